@@ -1,0 +1,11 @@
+namespace DunkFellows.Platform.Physics;
+
+/// <summary>
+/// A component that hears when a collider starts to overlap a trigger volume: called on the trigger's side with the
+/// other collider, and on the other side with the trigger. Once per overlapping pair, inside the physics step, after
+/// the world has stepped.
+/// </summary>
+public interface ITriggerEnterHandler
+{
+    void OnTriggerEnter(Collider other);
+}
