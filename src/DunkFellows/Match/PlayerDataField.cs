@@ -63,11 +63,27 @@ internal sealed class PlayerDataField
         return element.ValueKind is JsonValueKind.True or JsonValueKind.False;
     }
 
-    // A number with a fraction or exponent, or one beyond 32 bits, is not accepted as an int.
+    // Any JSON form of a whole number fits ("3", "3.0", "3e0"); a fraction or a value beyond 32 bits does not.
     private static bool TryGetInt(JsonElement element, out int value)
     {
         value = 0;
-        return element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out value);
+        if (element.ValueKind != JsonValueKind.Number)
+        {
+            return false;
+        }
+
+        if (element.TryGetInt32(out value))
+        {
+            return true;
+        }
+
+        if (element.TryGetDouble(out double number) && double.IsInteger(number) && number is >= int.MinValue and <= int.MaxValue)
+        {
+            value = (int)number;
+            return true;
+        }
+
+        return false;
     }
 
     private static bool TryGetFloat(JsonElement element, out float value)

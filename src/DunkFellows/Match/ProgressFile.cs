@@ -33,7 +33,12 @@ public sealed class ProgressFile(DataStorage storage, string path, TextWriter me
         {
             text = storage.ReadAllText(path);
         }
-        catch (Exception e) when (IsFileFault(e) || e is DecoderFallbackException)
+        catch (DecoderFallbackException)
+        {
+            SetDamagedFileAside("is not UTF-8 text");
+            return new PlayerData();
+        }
+        catch (Exception e) when (IsFileFault(e))
         {
             SetDamagedFileAside($"cannot be read ({e.Message})");
             return new PlayerData();
