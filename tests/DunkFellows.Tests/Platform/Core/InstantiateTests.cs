@@ -60,6 +60,23 @@ public class InstantiateTests
         Assert.Same(root.Hand, hand.Transform); // the template is untouched
     }
 
+    private sealed class PoseAtAwake : Component
+    {
+        public Vector3 Seen;
+        protected internal override void Awake() => Seen = Transform.Position;
+    }
+
+    [Fact]
+    public void Copy_placed_at_a_pose_wakes_already_in_place()
+    {
+        SceneObject template = SceneObject.CreateTemplate("Body");
+        template.Transform.Position = new Vector3(100, 0, 0);
+        template.AddComponent<PoseAtAwake>();
+        var scene = new TestScene().Scene;
+        SceneObject copy = scene.Instantiate(template, new Vector3(-6, 0.36f, 0), Rotations.FromEuler(0, 90, 0));
+        Assert.Equal(new Vector3(-6, 0.36f, 0), copy.GetComponent<PoseAtAwake>()!.Seen);
+    }
+
     [Fact]
     public void Inactive_template_copies_stay_asleep_until_activated()
     {
