@@ -1,0 +1,77 @@
+namespace DunkFellows.Platform.Core;
+
+/// <summary>Runs once per physics step, after every component's FixedUpdate (the physics world steps here).</summary>
+public interface IPhysicsStepper
+{
+    void Step(Scene scene, float dt);
+}
+
+/// <summary>Runs once per frame, after every component's LateUpdate (tweens, particles and animators tick here).</summary>
+public interface IFrameTicker
+{
+    void Tick(Scene scene);
+}
+
+// The frame: input, physics steps from accumulated scaled time, then the frame itself.
+public sealed partial class Scene
+{
+    private readonly List<IPhysicsStepper> physicsSteppers = new();
+    private readonly List<IFrameTicker> tickers = new();
+
+    public void AddPhysicsStepper(IPhysicsStepper stepper)
+    {
+        if (!physicsSteppers.Contains(stepper)) physicsSteppers.Add(stepper);
+    }
+
+    public void AddTicker(IFrameTicker ticker)
+    {
+        if (!tickers.Contains(ticker)) tickers.Add(ticker);
+    }
+
+    public void RemoveTicker(IFrameTicker ticker) => tickers.Remove(ticker);
+
+    /// <summary>
+    /// Runs one frame of <paramref name="realDeltaTime"/> real seconds: input is read; components made since the last
+    /// frame start; zero or more physics steps run (each: FixedUpdate, the physics world, routines waiting for a
+    /// physics step); then Update, the frame's timed routines, LateUpdate, the frame tickers,
+    /// <paramref name="render"/>, end-of-frame routines, and the destruction of objects destroyed during the frame.
+    /// </summary>
+    public void RunFrame(float realDeltaTime, Action<Scene>? render = null)
+    {
+        if (IsUnloaded) return;
+        Clock.BeginFrame(realDeltaTime);
+        Input.BeginFrame(Clock.UnscaledDeltaTime);
+        JoinAndStart();
+
+        while (Clock.TryBeginPhysicsStep())
+        {
+            JoinAndStart();
+            for (int i = 0; i < components.Count; i++)
+            {
+                Component c = components[i];
+                if (c.started && c.IsActiveAndEnabled) c.FixedUpdate();
+            }
+            float dt = Clock.FixedDeltaTime;
+            for (int i = 0; i < physicsSteppers.Count; i++) physicsSteppers[i].Step(this, dt);
+            Routines.ResumePhysicsStep();
+            Clock.EndPhysicsStep();
+        }
+
+        JoinAndStart();
+        for (int i = 0; i < components.Count; i++)
+        {
+            Component c = components[i];
+            if (c.started && c.IsActiveAndEnabled) c.Update();
+        }
+        Routines.ResumeFrame();
+        for (int i = 0; i < components.Count; i++)
+        {
+            Component c = components[i];
+            if (c.started && c.IsActiveAndEnabled) c.LateUpdate();
+        }
+        for (int i = 0; i < tickers.Count; i++) tickers[i].Tick(this);
+        render?.Invoke(this);
+        Routines.ResumeEndOfFrame();
+        FlushDestroyed();
+    }
+}

@@ -1,0 +1,206 @@
+namespace DunkFellows.Platform.Core;
+
+/// <summary>
+/// An object of the scene: a name, a tag, a layer, an active flag, a <see cref="Transform"/> and the components
+/// attached to it.
+/// </summary>
+/// <remarks>
+/// An object made with <see cref="CreateTemplate"/> belongs to no scene: its components get no engine moments until
+/// a copy is made with <see cref="Scene.Instantiate(SceneObject, Transform?)"/>. Objects made with
+/// <see cref="Scene.CreateObject"/> are live at once.
+/// </remarks>
+public sealed class SceneObject
+{
+    private readonly List<Component> components = new();
+    private bool activeSelf = true;
+
+    internal SceneObject(string name, Scene? scene)
+    {
+        Name = name;
+        Scene = scene;
+        Transform = new Transform(this);
+    }
+
+    /// <summary>Makes a detached template object: a blueprint that scenes copy with <see cref="Scene.Instantiate(SceneObject, Transform?)"/>.</summary>
+    public static SceneObject CreateTemplate(string name) => new(name, null);
+
+    /// <summary>Makes a detached template object under <paramref name="parent"/>'s hierarchy.</summary>
+    public static SceneObject CreateTemplate(string name, SceneObject parent)
+    {
+        if (parent.Scene != null) throw new InvalidOperationException("A template child needs a template parent.");
+        var o = new SceneObject(name, null);
+        o.Transform.SetParent(parent.Transform, false);
+        return o;
+    }
+
+    public string Name { get; set; }
+
+    /// <summary>The tag; "Untagged" unless set.</summary>
+    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>The layer index, 0 to 31; <see cref="Layers"/> holds the names.</summary>
+    public int Layer { get; set; }
+
+    public Transform Transform { get; }
+
+    /// <summary>The scene the object lives in, or null for a template.</summary>
+    public Scene? Scene { get; private set; }
+
+    /// <summary>True once the object has been destroyed (or is about to be, at the end of this frame).</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>The object's own active flag.</summary>
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>Active itself and every parent active.</summary>
+    public bool ActiveInHierarchy => activeSelf && (Transform.Parent?.SceneObject.ActiveInHierarchy ?? true);
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    /// <summary>The components in the order they were added.</summary>
+    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>
+    /// Sets the active flag. Deactivating disables every component below (OnDisable) and stops their timed routines;
+    /// activating enables them again (Awake the first time, then OnEnable).
+    /// </summary>
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value) return;
+        bool was = ActiveInHierarchy;
+        activeSelf = value;
+        OnHierarchyActiveMaybeChanged(was);
+    }
+
+    /// <summary>
+    /// Adds a new component. <paramref name="init"/> runs before the component's Awake, so it can set the fields
+    /// that Awake reads, as scene data would be.
+    /// </summary>
+    public T AddComponent<T>(Action<T>? init = null) where T : Component, new()
+    {
+        var c = new T();
+        c.Attach(this);
+        components.Add(c);
+        init?.Invoke(c);
+        Scene?.OnComponentAdded(c);
+        return c;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (Component c in components)
+        {
+            if (c is T t && !c.IsDestroyed) return t;
+        }
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    public T[] GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (Component c in components)
+        {
+            if (c is T t && !c.IsDestroyed) list.Add(t);
+        }
+        return list.ToArray();
+    }
+
+    /// <summary>The first component of type <typeparamref name="T"/> on this object or below it, depth first.
+    /// Inactive objects are skipped unless <paramref name="includeInactive"/>.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        T? own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (Transform child in Transform.Children)
+        {
+            T? found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Every component of type <typeparamref name="T"/> on this object and below it, depth first.</summary>
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list.ToArray();
+    }
+
+    /// <summary>The first component of type <typeparamref name="T"/> on this object or its parents, nearest first.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (Transform? t = Transform; t != null; t = t.Parent)
+        {
+            T? found = t.SceneObject.GetComponent<T>();
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Destroys the object and everything below it at the end of the current frame (at once for a template).</summary>
+    public void Destroy()
+    {
+        if (Scene == null) { DestroyTemplate(); return; }
+        Scene.QueueDestroy(this);
+    }
+
+    public override string ToString() => Name;
+
+    private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        foreach (Component c in components)
+        {
+            if (c is T t && !c.IsDestroyed) list.Add(t);
+        }
+        foreach (Transform child in Transform.Children) child.SceneObject.CollectInChildren(list, includeInactive);
+    }
+
+    private void DestroyTemplate()
+    {
+        IsDestroyed = true;
+        Transform.Parent?.DetachChildForDestroy(Transform);
+    }
+
+    internal void RemoveComponent(Component c) => components.Remove(c);
+
+    internal void AddCopiedComponent(Component c) => components.Add(c);
+
+    internal void OnParentChanged(SceneObject? newParent)
+    {
+        Scene? target = newParent?.Scene ?? Scene;
+        if (newParent != null && newParent.Scene != Scene)
+        {
+            if (Scene != null && newParent.Scene == null)
+                throw new InvalidOperationException($"Cannot move live object '{Name}' under template '{newParent.Name}'.");
+            SetSceneRecursive(target);
+        }
+        Scene?.OnRootChanged(this);
+    }
+
+    internal void OnHierarchyActiveMaybeChanged(bool wasActive)
+    {
+        if (Scene == null || wasActive == ActiveInHierarchy) return;
+        Scene.RefreshHierarchy(this);
+    }
+
+    private void SetSceneRecursive(Scene? scene)
+    {
+        Scene = scene;
+        foreach (Transform child in Transform.Children) child.SceneObject.SetSceneRecursive(scene);
+        if (scene != null)
+        {
+            foreach (Component c in components) scene.OnComponentAdded(c);
+        }
+    }
+
+    internal void AttachToScene(Scene scene) => SetSceneRecursive(scene);
+}

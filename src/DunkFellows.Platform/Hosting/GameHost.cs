@@ -1,0 +1,77 @@
+using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Input;
+
+namespace DunkFellows.Platform.Hosting;
+
+/// <summary>
+/// Builds a scene from a <see cref="SceneCatalog"/> and steps it frame by frame, with no window: tests and the
+/// headless mode drive it with scripted input; the desktop drives it with the window's input and draws after each frame.
+/// A scene load asked for during a frame happens after that frame.
+/// </summary>
+public sealed class GameHost
+{
+    private readonly SceneCatalog catalog;
+    private readonly IInputDevice? device;
+    private readonly int seed;
+    private int loads;
+
+    public GameHost(SceneCatalog catalog, string sceneName, IInputDevice? device = null, int seed = 1, ScreenInfo? screen = null)
+    {
+        this.catalog = catalog;
+        this.device = device;
+        this.seed = seed;
+        Screen = screen ?? new ScreenInfo();
+        Scene = Load(sceneName);
+    }
+
+    /// <summary>The scene now running.</summary>
+    public Scene Scene { get; private set; }
+
+    /// <summary>The screen size every scene of this host sees.</summary>
+    public ScreenInfo Screen { get; }
+
+    /// <summary>Real seconds stepped so far, over all scenes.</summary>
+    public double ElapsedRealSeconds { get; private set; }
+
+    /// <summary>Raised after a new scene has been built (the first scene is built before anyone can listen).</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    /// <summary>Runs one frame of <paramref name="realDeltaTime"/> seconds, then any scene load it asked for.</summary>
+    public void Step(float realDeltaTime, Action<Scene>? render = null)
+    {
+        Scene.RunFrame(realDeltaTime, render);
+        ElapsedRealSeconds += Math.Max(0f, realDeltaTime);
+        if (Scene.RequestedScene is { } next)
+        {
+            Scene.Unload();
+            Scene = Load(next);
+            SceneLoaded?.Invoke(Scene);
+        }
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="dt"/> seconds each.</summary>
+    public void StepFrames(int frames, float dt = 1f / 60f)
+    {
+        for (int i = 0; i < frames; i++) Step(dt);
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds or <paramref name="maxSeconds"/> of frames have run.</summary>
+    /// <returns>Whether the condition was met.</returns>
+    public bool StepUntil(Func<bool> condition, float maxSeconds, float dt = 1f / 60f)
+    {
+        int frames = (int)MathF.Ceiling(maxSeconds / dt);
+        for (int i = 0; i < frames; i++)
+        {
+            if (condition()) return true;
+            Step(dt);
+        }
+        return condition();
+    }
+
+    private Scene Load(string name)
+    {
+        var scene = new Scene(name, seed + loads++, new InputState(device), Screen);
+        catalog.BuildInto(name, scene);
+        return scene;
+    }
+}
