@@ -32,6 +32,18 @@ public sealed partial class TweenManager
     public ColorTweener ToAlpha(Func<Vector4> getter, Action<Vector4> setter, float endAlpha, float duration) =>
         Register(new ColorTweener(this, getter, setter, new Vector4(0, 0, 0, endAlpha), duration, alphaOnly: true));
 
+    /// <summary>Starts a tween of a rotation to Euler angles <paramref name="endEulerDegrees"/>, each axis turning the
+    /// short way.</summary>
+    public RotationTweener ToRotation(Func<Quaternion> getter, Action<Quaternion> setter, Vector3 endEulerDegrees,
+        float duration) =>
+        Register(new RotationTweener(this, getter, setter, endEulerDegrees, duration));
+
+    /// <summary>Starts a tween of a rotation until its forward (+z) faces <paramref name="worldPoint"/> from
+    /// <paramref name="position"/> (read when the tween starts), keeping +y towards <paramref name="up"/>.</summary>
+    public RotationTweener ToLookAt(Func<Quaternion> getter, Action<Quaternion> setter, Func<Vector3> position,
+        Vector3 worldPoint, Vector3 up, float duration) =>
+        Register(new RotationTweener(this, getter, setter, position, worldPoint, up, duration));
+
     /// <summary>Starts an empty sequence; fill it before the next tick.</summary>
     public Sequence Sequence() => Register(new Sequence(this));
 }

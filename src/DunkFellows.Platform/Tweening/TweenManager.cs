@@ -1,10 +1,14 @@
+using DunkFellows.Platform.Core;
+
 namespace DunkFellows.Platform.Tweening;
 
 /// <summary>
 /// Owns and advances the tweens of one scene. Tweens created through it (or through the shortcut extensions) play
-/// from its next <see cref="Tick"/> on, in the order they were created, and leave it when they are killed or complete.
+/// from its next <see cref="Tick(float, float)"/> on, in the order they were created, and leave it when they are
+/// killed or complete. A scene's manager (<see cref="For"/>) ticks once per frame after every LateUpdate, on the
+/// scene clock's scaled step for game-time tweens and its real step for real-time ones.
 /// </summary>
-public sealed partial class TweenManager
+public sealed partial class TweenManager : IFrameTicker
 {
     private readonly List<Tween> tweens = new();
     private bool ticking;
@@ -21,6 +25,19 @@ public sealed partial class TweenManager
                 throw new ArgumentOutOfRangeException(nameof(value), value, "The tween time scale must be finite and 0 or more.");
             timeScale = value;
         }
+    }
+
+    /// <summary>The tween manager of <paramref name="scene"/>: its scene service, made and registered as a frame ticker
+    /// the first time it is asked for.</summary>
+    public static TweenManager For(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        return scene.GetOrAddService(s =>
+        {
+            var manager = new TweenManager();
+            s.AddTicker(manager);
+            return manager;
+        });
     }
 
     /// <summary>Number of live tweens that play on their own (tweens nested in sequences are not counted).</summary>
@@ -65,6 +82,8 @@ public sealed partial class TweenManager
             RemoveDead();
         }
     }
+
+    void IFrameTicker.Tick(Scene scene) => Tick(scene.Clock.DeltaTime, scene.Clock.UnscaledDeltaTime);
 
     /// <summary>
     /// Kills every tween playing on its own whose <see cref="Tween.Target"/> or <see cref="Tween.Id"/> equals
