@@ -76,9 +76,14 @@ public abstract class Tweener<T> : Tweener where T : struct
         if (cycleDuration > 0) fraction = EaseAt(inverse ? cycleDuration - position : position);
         else fraction = fullPosition < 0 || inverse ? 0f : 1f;
 
-        T start = LoopType == LoopType.Incremental && newCycle > 0
-            ? Offset(startValue, changeValue, newCycle)
-            : startValue;
-        Write(Interpolate(start, changeValue, fraction));
+        if (LoopType == LoopType.Incremental && newCycle > 0)
+        {
+            Write(Interpolate(Offset(startValue, changeValue, newCycle), changeValue, fraction));
+            return;
+        }
+        // The ends are written as given, free of rounding in start + change.
+        if (fraction == 0f) Write(startValue);
+        else if (fraction == 1f) Write(endValue);
+        else Write(Interpolate(startValue, changeValue, fraction));
     }
 }
