@@ -9,12 +9,20 @@ namespace DunkFellows.Platform.Tweening;
 /// <example>
 /// A reward token that rises for 3.5 s while it fades out from 0.1 s to 0.8 s, then goes back to its pool:
 /// <code>
-/// var tweens = TweenManager.For(scene);
+/// TweenManager tweens = TweenManager.For(scene);
 /// tweens.Sequence()
-///     .Append(token.TweenPosition(target, 3.5f))
+///     .Append(token.Transform.TweenPosition(new Vector3(target.X, target.Y, 0), 3.5f))
 ///     .Join(tweens.To(() => group.Alpha, a => group.Alpha = a, 0f, 0.7f)
 ///         .SetDelay(0.1f)
-///         .OnComplete(() => pool.Return(token)));
+///         .OnComplete(() => pool.Return(token)))
+///     .SetTarget(token);
+/// </code>
+/// <c>tweens.Kill(token)</c> stops it early, where it is. A label shown at once and hidden 1.5 s later:
+/// <code>
+/// tweens.Sequence()
+///     .Append(tweens.ToAlpha(() => label.Color, c => label.Color = c, 1f, 0f))
+///     .AppendInterval(1.5f)
+///     .Append(tweens.ToAlpha(() => label.Color, c => label.Color = c, 0f, 0f));
 /// </code>
 /// </example>
 public sealed partial class Sequence : Tween

@@ -13,6 +13,8 @@ public sealed partial class TweenManager : IFrameTicker
     private readonly List<Tween> tweens = new();
     private bool ticking;
     private bool removing;
+
+    private const string FrameStepRule = "A frame step must be finite and 0 or more.";
     private float timeScale = 1f;
 
     /// <summary>Speed factor for every tween of this manager, on game and on real time alike. Default 1.</summary>
@@ -22,7 +24,8 @@ public sealed partial class TweenManager : IFrameTicker
         set
         {
             if (!float.IsFinite(value) || value < 0)
-                throw new ArgumentOutOfRangeException(nameof(value), value, "The tween time scale must be finite and 0 or more.");
+                throw new ArgumentOutOfRangeException(nameof(value), value,
+                    "The tween time scale must be finite and 0 or more.");
             timeScale = value;
         }
     }
@@ -64,6 +67,10 @@ public sealed partial class TweenManager : IFrameTicker
     public void Tick(float scaledDeltaTime, float realDeltaTime)
     {
         if (ticking || removing) throw new InvalidOperationException("Tick was called from inside a tween callback.");
+        if (!float.IsFinite(scaledDeltaTime) || scaledDeltaTime < 0)
+            throw new ArgumentOutOfRangeException(nameof(scaledDeltaTime), scaledDeltaTime, FrameStepRule);
+        if (!float.IsFinite(realDeltaTime) || realDeltaTime < 0)
+            throw new ArgumentOutOfRangeException(nameof(realDeltaTime), realDeltaTime, FrameStepRule);
         ticking = true;
         try
         {
@@ -72,8 +79,8 @@ public sealed partial class TweenManager : IFrameTicker
             {
                 Tween tween = tweens[i];
                 if (!tween.IsActive || tween.Parent != null) continue;
-                double step = (double)(tween.UsesRealTime ? realDeltaTime : scaledDeltaTime) * timeScale * tween.TimeScale;
-                tween.Advance(step);
+                double frameStep = tween.UsesRealTime ? realDeltaTime : scaledDeltaTime;
+                tween.Advance(frameStep * timeScale * tween.TimeScale);
             }
         }
         finally
@@ -98,8 +105,7 @@ public sealed partial class TweenManager : IFrameTicker
         for (int i = 0; i < count; i++)
         {
             Tween tween = tweens[i];
-            if (!tween.IsActive || tween.Parent != null) continue;
-            if (!Equals(tween.Target, targetOrId) && !Equals(tween.Id, targetOrId)) continue;
+            if (!IsFoundBy(tween, targetOrId)) continue;
             tween.Kill(complete);
             killed++;
         }
@@ -127,11 +133,13 @@ public sealed partial class TweenManager : IFrameTicker
         ArgumentNullException.ThrowIfNull(targetOrId);
         foreach (Tween tween in tweens)
         {
-            if (tween.IsActive && tween.Parent == null && (Equals(tween.Target, targetOrId) || Equals(tween.Id, targetOrId)))
-                return true;
+            if (IsFoundBy(tween, targetOrId)) return true;
         }
         return false;
     }
+
+    private static bool IsFoundBy(Tween tween, object targetOrId) =>
+        tween.IsActive && tween.Parent == null && (Equals(tween.Target, targetOrId) || Equals(tween.Id, targetOrId));
 
     private T Register<T>(T tween) where T : Tween
     {

@@ -19,15 +19,17 @@ public class KillTests
         Assert.False(tween.IsActive);
     }
 
-    [Fact]
-    public void Kill_with_complete_jumps_to_the_end_of_the_last_cycle()
+    [Theory]
+    [InlineData(3, 10f)]
+    [InlineData(2, 1f)]
+    public void Kill_with_complete_jumps_to_the_end_of_the_last_cycle(int yoyoLoops, float expected)
     {
-        var f = new TweenFixture();
-        FloatTweener tween = f.Logged(f.ToValue(10f, 1f).SetLoops(3, LoopType.Yoyo), "t");
+        var f = new TweenFixture { Value = 1f };
+        FloatTweener tween = f.Logged(f.ToValue(10f, 1f).SetLoops(yoyoLoops, LoopType.Yoyo), "t");
         f.Tick(0.5f);
         f.Log.Clear();
         tween.Kill(complete: true);
-        Assert.Equal(10f, f.Value);
+        Assert.Equal(expected, f.Value);
         Assert.Equal(["t:Update", "t:Complete", "t:Kill"], f.Log);
     }
 

@@ -174,6 +174,9 @@ public class TweenerTests
         FloatTweener tween = f.ToValue(1f, 1f);
         Assert.Throws<ArgumentOutOfRangeException>(() => tween.SetLoops(-2));
         Assert.Throws<ArgumentOutOfRangeException>(() => tween.SetDelay(-0.1f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => f.Tweens.Tick(-0.1f, 0.1f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => f.Tweens.Tick(0.1f, float.NaN));
+        Assert.Equal(0f, tween.Elapsed);
         f.Tick(0.1f);
         var late = Assert.Throws<InvalidOperationException>(() => tween.SetLoops(2));
         Assert.Contains("already started", late.Message);
