@@ -16,7 +16,16 @@ public sealed partial class Scene
     /// arrays and lists are copied, <see cref="ICopyOnInstantiate"/> values are copied, and every other reference is
     /// shared. The copies then get their Awake and OnEnable.
     /// </summary>
-    public SceneObject Instantiate(SceneObject source, Transform? parent = null)
+    public SceneObject Instantiate(SceneObject source, Transform? parent = null) => InstantiateCore(source, parent, null);
+
+    /// <summary>
+    /// Copies <paramref name="source"/> into the scene placed at a world position and rotation, before any of the
+    /// copies wake (so bodies and joints are made in their final place).
+    /// </summary>
+    public SceneObject Instantiate(SceneObject source, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        InstantiateCore(source, parent, t => t.SetPositionAndRotation(position, rotation));
+
+    private SceneObject InstantiateCore(SceneObject source, Transform? parent, Action<Transform>? place)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var pairs = new List<(Component Source, Component Copy)>();
@@ -35,6 +44,7 @@ public sealed partial class Scene
             roots.Add(copy);
             if (parent != null) copy.Transform.SetParent(parent, false);
             else copy.Transform.SetPositionAndRotation(worldPos, worldRot);
+            place?.Invoke(copy.Transform);
             foreach ((Component _, Component c) in pairs) c.OnCopied();
         }
         finally
@@ -45,14 +55,6 @@ public sealed partial class Scene
         {
             foreach ((Component _, Component c) in pairs) RefreshComponent(c);
         }
-        return copy;
-    }
-
-    /// <summary>Copies <paramref name="source"/> into the scene at a world position and rotation.</summary>
-    public SceneObject Instantiate(SceneObject source, Vector3 position, Quaternion rotation, Transform? parent = null)
-    {
-        SceneObject copy = Instantiate(source, parent);
-        copy.Transform.SetPositionAndRotation(position, rotation);
         return copy;
     }
 

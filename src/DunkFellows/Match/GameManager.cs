@@ -1,0 +1,40 @@
+using DunkFellows.Platform.Core;
+
+namespace DunkFellows.Match;
+
+/// <summary>
+/// The match controller: one per match scene. It sets the level up from the player's progress, runs the match and
+/// saves the progress at its end. Other components reach the match-wide state through its static members.
+/// </summary>
+/// <remarks>It sets itself up before any other component of the scene wakes.</remarks>
+[ExecutionOrder(-1000)]
+public partial class GameManager : Component
+{
+    /// <summary>The match status; within a scene it only moves forward.</summary>
+    public enum Status
+    {
+        NOT_STARTED = 0,
+        STARTED = 1,
+        FAILED = 2,
+        COMPLETED = 3,
+    }
+
+    /// <summary>The controller of the current scene.</summary>
+    public static GameManager? Instance { get; private set; }
+
+    /// <summary>The match status, reset at every set-up.</summary>
+    public static Status status { get; set; }
+
+    protected override void Awake()
+    {
+        Instance = this;
+        status = Status.NOT_STARTED;
+        ApplyClearAll();
+        Load();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+}

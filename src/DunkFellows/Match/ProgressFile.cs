@@ -1,0 +1,137 @@
+using System.Security;
+using System.Text;
+using DunkFellows.Platform.Storage;
+
+namespace DunkFellows.Match;
+
+/// <summary>
+/// Loads and saves the player's progress in one file, never throwing and never losing a file silently: a damaged
+/// file is set aside as a numbered backup (<c>.bad</c>, <c>.bad1</c>, ...) and every problem is reported as one line
+/// on <paramref name="messages"/>.
+/// </summary>
+public sealed class ProgressFile(DataStorage storage, string path, TextWriter messages)
+{
+    private const string BackupSuffix = ".bad";
+
+    /// <summary>The absolute path of the file.</summary>
+    public string FullPath => storage.PathOf(path);
+
+    /// <summary>
+    /// The record in the file, or a new record when there is none. A file without a JSON object in it is moved to a
+    /// backup and a new record is returned. Values of the wrong type or range take their defaults while the rest is
+    /// kept; then a copy of the old file is kept as a backup and the repaired record is written in its place.
+    /// </summary>
+    public PlayerData Load()
+    {
+        if (!storage.Exists(path))
+        {
+            return new PlayerData();
+        }
+
+        string text;
+        try
+        {
+            text = storage.ReadAllText(path);
+        }
+        catch (DecoderFallbackException)
+        {
+            SetDamagedFileAside("is not UTF-8 text");
+            return new PlayerData();
+        }
+        catch (Exception e) when (IsFileFault(e))
+        {
+            SetDamagedFileAside($"cannot be read ({e.Message})");
+            return new PlayerData();
+        }
+
+        PlayerDataReading reading = PlayerDataJson.Read(text);
+        if (reading.Damage is { } damage)
+        {
+            SetDamagedFileAside(damage);
+        }
+        else if (reading.InvalidKeys.Count > 0)
+        {
+            Repair(reading);
+        }
+
+        return reading.Data;
+    }
+
+    /// <summary>Replaces the file with the record; false, after one line on the message writer, when that fails.</summary>
+    public bool Save(PlayerData data)
+    {
+        try
+        {
+            storage.WriteAllText(path, PlayerDataJson.Write(data));
+            return true;
+        }
+        catch (Exception e) when (IsFileFault(e))
+        {
+            Report($"Could not save progress to '{FullPath}': {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Deletes the file when there is one; a failure is reported on the message writer.</summary>
+    public void Delete()
+    {
+        try
+        {
+            storage.Delete(path);
+        }
+        catch (Exception e) when (IsFileFault(e))
+        {
+            Report($"Could not delete the progress file '{FullPath}': {e.Message}");
+        }
+    }
+
+    private void SetDamagedFileAside(string damage)
+    {
+        (_, string outcome) = KeepBackup(storage.Move);
+        Report($"Progress file '{FullPath}' {damage}; starting from a new record. {outcome}");
+    }
+
+    private void Repair(PlayerDataReading reading)
+    {
+        (bool kept, string outcome) = KeepBackup(storage.Copy);
+        Report($"Progress file '{FullPath}' has invalid values for {string.Join(", ", reading.InvalidKeys)}; " +
+            $"those start from their defaults and the rest is kept. {outcome}");
+
+        // Without a backup the old file is the only copy of what was in it, so it stays as it is.
+        if (kept)
+        {
+            Save(reading.Data);
+        }
+    }
+
+    private (bool Kept, string Outcome) KeepBackup(Action<string, string> keep)
+    {
+        string backup = FreeBackupPath();
+        try
+        {
+            keep(path, backup);
+            return (true, $"The old file was kept as '{storage.PathOf(backup)}'.");
+        }
+        catch (Exception e) when (IsFileFault(e))
+        {
+            return (false, $"The old file could not be kept as '{storage.PathOf(backup)}': {e.Message}");
+        }
+    }
+
+    // Earlier backups may hold progress the player still wants, so a new one takes the next free number.
+    private string FreeBackupPath()
+    {
+        string candidate = path + BackupSuffix;
+        for (int number = 1; storage.Exists(candidate); number++)
+        {
+            candidate = path + BackupSuffix + number;
+        }
+
+        return candidate;
+    }
+
+    private void Report(string message) => messages.WriteLine(message.ReplaceLineEndings(" "));
+
+    private static bool IsFileFault(Exception e) =>
+        e is IOException or UnauthorizedAccessException or NotSupportedException or SecurityException;
+}

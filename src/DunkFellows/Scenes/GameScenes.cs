@@ -1,0 +1,18 @@
+using DunkFellows.Platform.Core;
+
+namespace DunkFellows.Scenes;
+
+/// <summary>Every scene the game can load, by name.</summary>
+public static class GameScenes
+{
+    /// <summary>The scene a fresh start opens.</summary>
+    public const string Start = "Main";
+
+    public static SceneCatalog Catalog()
+    {
+        GameLayers.Define();
+        return new SceneCatalog()
+            .Register("Main", MatchScene.Build)
+            .Register("WaterScene", MatchScene.Build);
+    }
+}
