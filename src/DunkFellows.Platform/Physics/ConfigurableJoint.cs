@@ -26,15 +26,22 @@ namespace DunkFellows.Platform.Physics;
 /// <see cref="LowAngularXLimit"/> to <see cref="HighAngularXLimit"/>); Y and Z bound the swing of the primary axis
 /// (symmetric, <see cref="AngularYLimit"/> about the secondary axis and <see cref="AngularZLimit"/> about the third).
 /// Changing motions or limits rebuilds the joint at the next step from the pose at that moment.</para>
-/// <para>The break force applies to the socket's force; <see cref="Joint.BreakTorque"/> to the limits' torque.</para>
+/// <para>The break force applies to the force at the anchor; <see cref="Joint.BreakTorque"/> to the limits' torque
+/// (the drive's torque is not counted).</para>
 /// </remarks>
 public sealed class ConfigurableJoint : Joint
 {
     private const float LockedSwingDegrees = 0.5f;
     private const float FreeSwingDegrees = 179f;
 
+    // The library's default limit softness gives way like a 5000 N·m/rad spring at 50 Hz, so a stiff drive would push
+    // through it; this makes limits hold against every drive the game uses.
+    private const float LimitSoftness = 1e-5f;
+    private const float LimitBias = 0.2f;
+
     private Vector3 axis = Vector3.UnitX;
     private Vector3 secondaryAxis = Vector3.UnitY;
+    private ConfigurableJointMotion linearMotion = ConfigurableJointMotion.Locked;
     private ConfigurableJointMotion angularXMotion = ConfigurableJointMotion.Free;
     private ConfigurableJointMotion angularYMotion = ConfigurableJointMotion.Free;
     private ConfigurableJointMotion angularZMotion = ConfigurableJointMotion.Free;
@@ -75,6 +82,23 @@ public sealed class ConfigurableJoint : Joint
         set
         {
             secondaryAxis = NonZero(value, nameof(SecondaryAxis));
+            Invalidate();
+        }
+    }
+
+    /// <summary>
+    /// Translation at the anchor: <see cref="ConfigurableJointMotion.Locked"/> (default) pins the anchor to the
+    /// connected body, <see cref="ConfigurableJointMotion.Free"/> leaves position alone so that only the angular parts
+    /// act (a balance joint anchored to the world). Limited translation is not offered.
+    /// </summary>
+    /// <exception cref="ArgumentException">For <see cref="ConfigurableJointMotion.Limited"/>.</exception>
+    public ConfigurableJointMotion LinearMotion
+    {
+        get => linearMotion;
+        set
+        {
+            if (value == ConfigurableJointMotion.Limited) throw new ArgumentException("Linear motion can be Locked or Free, not Limited.", nameof(value));
+            linearMotion = value;
             Invalidate();
         }
     }
@@ -183,8 +207,15 @@ public sealed class ConfigurableJoint : Joint
         Vector3 p = Vector3.Transform(Vector3.UnitX, frameWorld);
         Vector3 t = Vector3.Transform(Vector3.UnitZ, frameWorld);
 
-        socket = w.CreateConstraint<BallSocket>(parent, child);
-        socket.Initialize(anchorWorld);
+        if (linearMotion == ConfigurableJointMotion.Locked)
+        {
+            socket = w.CreateConstraint<BallSocket>(parent, child);
+            socket.Initialize(anchorWorld);
+        }
+
+        // The solver visits constraints in creation order and the last one has the final say: limits come after the drive.
+        servo = w.CreateConstraint<AngularServo>(parent, child);
+        servo.Initialize(rest);
 
         // Joint coordinates are the inverse of the child's rotation, so a range [low, high] is [-high, -low] of the
         // library's right-hand angle of the child about the axis.
@@ -195,12 +226,16 @@ public sealed class ConfigurableJoint : Joint
             {
                 var fixedAngle = w.CreateConstraint<FixedAngle>(parent, child);
                 fixedAngle.Initialize();
+                fixedAngle.Softness = LimitSoftness;
+                fixedAngle.Bias = LimitBias;
                 swing = fixedAngle;
             }
             else
             {
                 var hinge = w.CreateConstraint<HingeAngle>(parent, child);
                 hinge.Initialize(p, angularXMotion == ConfigurableJointMotion.Free ? AngularLimit.Full : AngularLimit.FromDegree(-highAngularXLimit, -lowAngularXLimit));
+                hinge.Softness = hinge.LimitSoftness = LimitSoftness;
+                hinge.Bias = hinge.LimitBias = LimitBias;
                 swing = hinge;
             }
         }
@@ -214,6 +249,8 @@ public sealed class ConfigurableJoint : Joint
                 {
                     var cone = w.CreateConstraint<ConeLimit>(parent, child);
                     cone.Initialize(p, AngularLimit.FromDegree(0f, y));
+                    cone.Softness = LimitSoftness;
+                    cone.Bias = LimitBias;
                     swing = cone;
                 }
                 else
@@ -221,6 +258,8 @@ public sealed class ConfigurableJoint : Joint
                     // Swinging about the secondary axis moves the primary axis towards the third axis.
                     var cone = w.CreateConstraint<EllipticalConeLimit>(parent, child);
                     cone.Initialize(p, t, AngularLimit.FromDegree(0f, y), AngularLimit.FromDegree(0f, z));
+                    cone.Softness = LimitSoftness;
+                    cone.Bias = LimitBias;
                     swing = cone;
                 }
             }
@@ -228,12 +267,12 @@ public sealed class ConfigurableJoint : Joint
             {
                 var twistAngle = w.CreateConstraint<TwistAngle>(parent, child);
                 twistAngle.Initialize(p, p, angularXMotion == ConfigurableJointMotion.Locked ? AngularLimit.Fixed : AngularLimit.FromDegree(-highAngularXLimit, -lowAngularXLimit));
+                twistAngle.Softness = LimitSoftness;
+                twistAngle.Bias = LimitBias;
                 twist = twistAngle;
             }
         }
 
-        servo = w.CreateConstraint<AngularServo>(parent, child);
-        servo.Initialize(rest);
         driveDirty = targetDirty = true;
         PreStep(physics);
     }
@@ -268,7 +307,7 @@ public sealed class ConfigurableJoint : Joint
 
     internal override (float Force, float Torque) Load(float substepLength)
     {
-        if (socket == null) return (0f, 0f);
+        if (servo == null) return (0f, 0f);
         float torque = swing switch
         {
             HingeAngle h => h.Impulse.Length(),
@@ -278,7 +317,7 @@ public sealed class ConfigurableJoint : Joint
             _ => 0f,
         };
         if (twist is TwistAngle tw) torque += MathF.Abs(tw.Impulse);
-        return (socket.Impulse.Length() / substepLength, torque / substepLength);
+        return ((socket?.Impulse.Length() ?? 0f) / substepLength, torque / substepLength);
     }
 
     protected internal override void OnCopied()

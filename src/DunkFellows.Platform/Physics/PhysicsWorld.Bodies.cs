@@ -132,8 +132,9 @@ public sealed partial class PhysicsWorld
         JBody b = rb.body!;
         b.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         // The library keeps a kinematic body's velocity and moves it; here kinematic bodies move only with their transform.
-        b.Velocity = JVector.Zero;
+        // A released body starts at rest (reported velocity zero), ready for a launch.
         b.AngularVelocity = JVector.Zero;
+        b.Velocity = rb.IsKinematic ? JVector.Zero : -VelocityOffset(rb);
         rb.hasMoveTarget = false;
     }
 

@@ -115,6 +115,16 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
         }
     }
 
+    /// <summary>
+    /// Lets bodies that stay still for a second fall asleep (default false: the game's few bodies never sleep, which
+    /// avoids missed contacts and triggers). <see cref="Rigidbody.Sleep"/> only works while this is on.
+    /// </summary>
+    public bool AllowSleeping
+    {
+        get => world.AllowDeactivation;
+        set => world.AllowDeactivation = value;
+    }
+
     /// <summary>The step length of the last (or, before the first, the next) physics step, in seconds.</summary>
     public float StepLength { get; private set; }
 

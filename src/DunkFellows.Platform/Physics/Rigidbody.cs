@@ -201,13 +201,16 @@ public sealed class Rigidbody : Component
     /// <summary>True while the body is in the physics world.</summary>
     public bool IsInWorld => body != null;
 
-    /// <summary>True when the body sleeps (only after <see cref="Sleep"/>; the world lets nothing fall asleep by itself).</summary>
+    /// <summary>True when the body sleeps (only possible with <see cref="PhysicsWorld.AllowSleeping"/>).</summary>
     public bool IsSleeping => body != null && !body.IsActive;
 
     /// <summary>Wakes the body at the next step.</summary>
     public void WakeUp() => body?.SetActivationState(true);
 
-    /// <summary>Puts the body to sleep at the next step: it stops and stays put until woken, given a velocity or moved.</summary>
+    /// <summary>
+    /// Puts the body to sleep at the next step when <see cref="PhysicsWorld.AllowSleeping"/> is on: it stops and stays
+    /// put until woken, given a velocity or moved.
+    /// </summary>
     public void Sleep() => body?.SetActivationState(false);
 
     /// <summary>
@@ -305,8 +308,11 @@ public sealed class Rigidbody : Component
         world = PhysicsWorld.Of(Scene);
         world.AddBody(this);
         if (body == null) return;
-        if (pendingVelocity != Vector3.Zero) Velocity = pendingVelocity;
-        if (pendingAngularVelocity != Vector3.Zero) AngularVelocity = pendingAngularVelocity;
+        if (!isKinematic)
+        {
+            Velocity = pendingVelocity;
+            AngularVelocity = pendingAngularVelocity;
+        }
         pendingVelocity = pendingAngularVelocity = Vector3.Zero;
     }
 
