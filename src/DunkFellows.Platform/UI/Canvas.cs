@@ -12,10 +12,14 @@ namespace DunkFellows.Platform.UI;
 /// <see cref="CanvasScaleMode.ScaleWithScreenSize"/> the factor follows the screen against
 /// <see cref="ReferenceResolution"/>, so a layout authored at the reference size holds its proportions at any window
 /// size. Canvases are drawn in ascending <see cref="SortingOrder"/> (ties in scene order); within a canvas, widgets
-/// are drawn in hierarchy order, so later ones cover earlier ones. The layout follows the screen at every read.
+/// are drawn in hierarchy order, so later ones cover earlier ones. The layout follows the screen at every read through
+/// the rect transforms, and at the start of every frame for the whole tree (so plain transform reads see it too).
 /// </remarks>
+[ExecutionOrder(-2000)]
 public sealed class Canvas : Component
 {
+    private readonly List<RectTransform> rects = new();
+
     private Vector2 referenceResolution = new(1280f, 720f);
     private float matchWidthOrHeight = 0.5f;
     private float constantScaleFactor = 1f;
@@ -84,6 +88,20 @@ public sealed class Canvas : Component
         Transform.LocalPosition = new Vector3(screen * 0.5f, 0f);
         Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
+
+    /// <summary>Fits the canvas to the screen and brings every widget's anchored layout up to date, parents first.</summary>
+    public void Layout()
+    {
+        Fit();
+        rects.Clear();
+        rects.AddRange(SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: true));
+        foreach (RectTransform r in rects) r.SyncOne();
+    }
+
+    protected internal override void Awake() => Layout();
+
+    // Early in every frame, so that game code reading a widget's transform sees the layout of this screen size.
+    protected internal override void Update() => Layout();
 
     private Vector2 ScreenSize
     {

@@ -124,9 +124,11 @@ public sealed class RectTransform : Component
     /// <summary>Brings the anchored layout of this object and of every parent up to date with the screen size.</summary>
     public void SyncChain()
     {
-        Transform.Parent?.SceneObject.GetComponent<RectTransform>()?.SyncChain();
+        ParentRect?.SyncChain();
         Sync();
     }
+
+    internal void SyncOne() => Sync();
 
     // Keeps the anchored position when the reference point moves (screen resize, parent resize, anchor or pivot
     // change) by shifting the local position by the same amount.
@@ -150,7 +152,9 @@ public sealed class RectTransform : Component
         placedReference = reference;
     }
 
-    private RectTransform? ParentRect => Transform.Parent?.SceneObject.GetComponent<RectTransform>();
+    private RectTransform? ParentRect => Transform.Parent is { } parent ? RectOf(parent.SceneObject) : null;
+
+    private static RectTransform? RectOf(SceneObject o) => o.GetComponent<RectTransform>() ?? o.GetComponent<Canvas>()?.Rect;
 
     private Vector2 ParentSize() => ParentRect?.Size ?? Vector2.Zero;
 
