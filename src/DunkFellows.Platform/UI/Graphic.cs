@@ -1,4 +1,5 @@
 using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Rendering;
 
 namespace DunkFellows.Platform.UI;
 
@@ -8,6 +9,9 @@ namespace DunkFellows.Platform.UI;
 /// </summary>
 public abstract class Graphic : Component
 {
+    /// <summary>The widget's colour; its alpha is multiplied by the canvas groups above it when drawn.</summary>
+    public Color Color { get; set; } = Color.White;
+
     /// <summary>Raycasts find this widget (unless a canvas group above it blocks raycasts).</summary>
     public bool RaycastTarget { get; set; } = true;
 
