@@ -1,4 +1,5 @@
 using System.Numerics;
+using DunkFellows.Desktop.Rendering;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.UI;
 using Raylib_cs;
@@ -19,7 +20,7 @@ public sealed class CanvasDrawer
     private static readonly GameColor LockedTint = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     private readonly List<Graphic> widgets = new();
-    private readonly UiTextureCache textures = new();
+    private readonly TextureCache textures = new();
     private readonly Dictionary<TextLabel, (string Text, int Size, int Min, bool Bold, Vector2 Box, float Fitted)> fitted = new(ReferenceEqualityComparer.Instance);
     private Scene? lastScene;
     private int screenHeight;
@@ -61,7 +62,7 @@ public sealed class CanvasDrawer
 
     public void Unload()
     {
-        textures.Unload();
+        textures.Dispose();
         fitted.Clear();
         lastScene = null;
     }
@@ -87,11 +88,11 @@ public sealed class CanvasDrawer
             if (radius > 0.5f && r.Width > 0f && r.Height > 0f)
             {
                 float roundness = Math.Clamp(2f * radius / MathF.Min(r.Width, r.Height), 0f, 1f);
-                DrawRectangleRounded(r, roundness, 8, UiColors.ToRaylib(color, alpha));
+                DrawRectangleRounded(r, roundness, 8, Faded(color, alpha));
             }
             else
             {
-                DrawRectangleRec(r, UiColors.ToRaylib(color, alpha));
+                DrawRectangleRec(r, Faded(color, alpha));
             }
             return;
         }
@@ -105,16 +106,10 @@ public sealed class CanvasDrawer
         // The picture's rows run bottom-up, so the source height is negative to flip it upright.
         var source = new Rectangle(sprite.X, sprite.Y, sw, -sh);
         Rectangle dest = ToWindow(Filled(image, rect));
-        DrawTexturePro(textures.Get(sprite.Texture), source, dest, Vector2.Zero, 0f, UiColors.ToRaylib(color, alpha));
-        if (sprite.Texture.Caption is { Length: > 0 } caption)
-        {
-            float size = MathF.Max(4f, dest.Height * 0.45f);
-            Font font = Fonts.Bold(FontPixels(size));
-            Vector2 measured = MeasureTextEx(font, caption, size, 0f);
-            var at = new Vector2(dest.X + (dest.Width - measured.X) * 0.5f, dest.Y + (dest.Height - measured.Y) * 0.5f);
-            DrawTextEx(font, caption, at, size, 0f, UiColors.ToRaylib(sprite.Texture.CaptionColor, color.A * alpha));
-        }
+        DrawTexturePro(textures.Get(sprite.Texture), source, dest, Vector2.Zero, 0f, Faded(color, alpha));
     }
+
+    private static Raylib_cs.Color Faded(GameColor c, float alpha) => c.WithAlpha(c.A * alpha).ToRaylib();
 
     private static ScreenRect Filled(UiImage image, ScreenRect rect) => image.Type switch
     {
@@ -144,7 +139,7 @@ public sealed class CanvasDrawer
         string[] lines = TextLayout.Lines(label.Text);
         if (label.BestFit) size = FittedSize(label, lines, size, label.MinFontSize * unit, rect.Size);
         Font font = label.Bold ? Fonts.Bold(FontPixels(size)) : Fonts.Regular(FontPixels(size));
-        Raylib_cs.Color tint = UiColors.ToRaylib(color, alpha);
+        Raylib_cs.Color tint = Faded(color, alpha);
         for (int i = 0; i < lines.Length; i++)
         {
             float width = MeasureTextEx(font, lines[i], size, 0f).X;

@@ -1,12 +1,15 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Rendering;
 
 namespace DunkFellows.Platform.Trajectory;
 
 /// <summary>
 /// Predicts the ballistic arc of its object from the object's position and a velocity source, as a list of points
 /// for a line. While <see cref="DrawEveryFrame"/> is on, the arc is recomputed in LateUpdate every
-/// <see cref="UpdateInterval"/> game seconds (every frame at 0).
+/// <see cref="UpdateInterval"/> game seconds (every frame at 0), and a line renderer on this object or below it
+/// (world space) gets the new points. Switching the line on and off is the caller's business.
 /// </summary>
 public sealed class TrajectoryPreview : Component
 {
@@ -78,5 +81,7 @@ public sealed class TrajectoryPreview : Component
         if (updateInterval > 0f && now - lastUpdate + 1e-6 < updateInterval) return;
         lastUpdate = now;
         Refresh();
+        LineRenderer? line = GetComponentInChildren<LineRenderer>(includeInactive: true);
+        if (line != null && line.UseWorldSpace) line.SetPositions(CollectionsMarshal.AsSpan(points));
     }
 }

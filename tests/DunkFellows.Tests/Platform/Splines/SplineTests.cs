@@ -58,6 +58,7 @@ public class SplineTests
             Vector3 face = Vector3.Cross(b - a, c - a);
             Assert.True(Vector3.Dot(face, mesh.Normals[mesh.Indices[k]]) > 0f, $"triangle {k / 3} faces away from its normal");
         }
+        Assert.Null(mesh.ToMesh().Validate());
         // Every cross-section is as wide as the size at its place.
         Assert.Equal(5f, Vector3.Distance(mesh.Vertices[0], mesh.Vertices[1]), 3);
         Assert.Equal(1f, Vector3.Distance(mesh.Vertices[^2], mesh.Vertices[^1]), 3);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DunkFellows.Platform.Rendering;
 using DunkFellows.Platform.Trajectory;
 using DunkFellows.Tests.Support;
 
@@ -65,6 +66,18 @@ public class TrajectoryPreviewTests
         t.Frames(3);
         Assert.Equal(version, preview.Version);
         Assert.Equal(Vector3.Zero, preview.Points[0]);
+    }
+
+    [Fact]
+    public void A_line_below_the_preview_gets_the_arc()
+    {
+        var t = new TestScene();
+        var ball = t.Scene.CreateObject("ball");
+        var line = t.Scene.CreateObject("arc", ball.Transform).AddComponent<LineRenderer>();
+        var preview = ball.AddComponent<TrajectoryPreview>(p => { p.VelocitySource = () => new Vector3(2f, 5f, 0f); p.PointCount = 12; p.DrawEveryFrame = true; });
+        t.Frames(1);
+        Assert.Equal(12, line.PositionCount);
+        Assert.Equal(preview.Points[11], line.GetPosition(11));
     }
 
     [Fact]
