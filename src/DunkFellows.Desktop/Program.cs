@@ -1,1 +1,7 @@
-namespace DunkFellows.Desktop; public static class Program { public static int Main() => 0; }
+namespace DunkFellows.Desktop;
+
+public static class Program
+{
+    [STAThread]
+    public static int Main(string[] args) => DesktopProgram.Run(args, Console.Out, Console.Error);
+}

@@ -1,0 +1,102 @@
+using System.Globalization;
+
+namespace DunkFellows.Desktop;
+
+/// <summary>What the command line asked for. <see cref="Parse"/> reads it; bad input throws with a clear message.</summary>
+public sealed record DesktopOptions
+{
+    public const int MinWidth = 320;
+    public const int MinHeight = 240;
+    public const int DefaultScreenshotFrames = 10;
+    public const int DefaultBenchFrames = 600;
+
+    public const string Usage =
+        "usage: DunkFellows.Desktop [--scene NAME] [--seed N] [--width W --height H] [--mute] [--data-dir DIR]\n" +
+        "                           [--screenshot PATH [--frames N]] [--headless --frames N] [--bench-draw [--frames N]]";
+
+    /// <summary>The scene to start in.</summary>
+    public string Scene { get; init; } = "Main";
+
+    public int Seed { get; init; } = 1;
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Mute { get; init; }
+
+    /// <summary>The folder to keep progress in instead of the user's data folder; null for the usual one.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Render <see cref="Frames"/> frames, write the last one to this PNG and exit.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Run without a window.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Measure the drawing speed of a busy scene and print one JSON line.</summary>
+    public bool BenchDraw { get; init; }
+
+    /// <summary>How many frames to run before exiting; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    public bool Help { get; init; }
+
+    /// <summary>Remarks for the user about values that were adjusted (printed on standard error).</summary>
+    public IReadOnlyList<string> Notes { get; init; } = [];
+
+    /// <summary>Reads the options.</summary>
+    /// <exception cref="FormatException">For an unknown option, a missing or bad value, or options that do not go together.</exception>
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new DesktopOptions();
+        var notes = new List<string>();
+        bool widthGiven = false, heightGiven = false;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            switch (a)
+            {
+                case "--scene": o = o with { Scene = Value(args, ref i) }; break;
+                case "--seed": o = o with { Seed = Integer(args, ref i, int.MinValue) }; break;
+                case "--width": o = o with { Width = Integer(args, ref i, 1) }; widthGiven = true; break;
+                case "--height": o = o with { Height = Integer(args, ref i, 1) }; heightGiven = true; break;
+                case "--mute": o = o with { Mute = true }; break;
+                case "--data-dir": o = o with { DataDir = Value(args, ref i) }; break;
+                case "--screenshot": o = o with { ScreenshotPath = Value(args, ref i) }; break;
+                case "--frames": o = o with { Frames = Integer(args, ref i, 1) }; break;
+                case "--headless": o = o with { Headless = true }; break;
+                case "--bench-draw": o = o with { BenchDraw = true }; break;
+                case "--help" or "-h": o = o with { Help = true }; break;
+                default: throw new FormatException($"Unknown option '{a}'.");
+            }
+        }
+        if (widthGiven != heightGiven) throw new FormatException("Give --width and --height together.");
+        if (o.Headless && o.Frames == null) throw new FormatException("--headless needs --frames N.");
+        if (o.Headless && (o.ScreenshotPath != null || o.BenchDraw)) throw new FormatException("--headless has no window to take a screenshot or measure drawing in.");
+        if (o.ScreenshotPath != null && o.BenchDraw) throw new FormatException("Use --screenshot or --bench-draw, not both.");
+        if (o.ScreenshotPath != null && o.Frames == null) o = o with { Frames = DefaultScreenshotFrames };
+        if (o.BenchDraw && o.Frames == null) o = o with { Frames = DefaultBenchFrames };
+        if (o.Width < MinWidth || o.Height < MinHeight)
+        {
+            int w = Math.Max(o.Width, MinWidth), h = Math.Max(o.Height, MinHeight);
+            notes.Add($"Window size {o.Width}x{o.Height} is below the minimum {MinWidth}x{MinHeight}; using {w}x{h}.");
+            o = o with { Width = w, Height = h };
+        }
+        return o with { Notes = notes };
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            throw new FormatException($"Option '{args[i]}' needs a value.");
+        return args[++i];
+    }
+
+    private static int Integer(IReadOnlyList<string> args, ref int i, int min)
+    {
+        string name = args[i];
+        string v = Value(args, ref i);
+        if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
+            throw new FormatException($"Option '{name}' needs a whole number, not '{v}'.");
+        if (n < min) throw new FormatException($"Option '{name}' needs a number of at least {min}, not {n}.");
+        return n;
+    }
+}

@@ -1,0 +1,50 @@
+using DunkFellows.Desktop.Window;
+using DunkFellows.Platform.Core;
+
+namespace DunkFellows.Desktop;
+
+/// <summary>The program: reads the options, then runs headless, measures drawing, or opens the window.</summary>
+public static class DesktopProgram
+{
+    public const int ExitOk = 0;
+    public const int ExitFailure = 1;
+    public const int ExitUsage = 2;
+
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    {
+        DesktopOptions options;
+        try
+        {
+            options = DesktopOptions.Parse(args);
+        }
+        catch (FormatException e)
+        {
+            stderr.WriteLine(e.Message);
+            stderr.WriteLine(DesktopOptions.Usage);
+            return ExitUsage;
+        }
+        if (options.Help)
+        {
+            stdout.WriteLine(DesktopOptions.Usage);
+            return ExitOk;
+        }
+        foreach (string note in options.Notes) stderr.WriteLine(note);
+
+        SceneCatalog catalog = DesktopScenes.Catalog();
+        if (!catalog.Contains(options.Scene))
+        {
+            stderr.WriteLine($"No scene named '{options.Scene}'. Known scenes: {string.Join(", ", catalog.Names.Order())}.");
+            return ExitUsage;
+        }
+        GameBoot.Configure(options);
+        if (options.Headless) return HeadlessRunner.Run(options, catalog, stdout);
+
+        string? noDisplay = DisplayCheck.MissingDisplay(Environment.GetEnvironmentVariable);
+        if (noDisplay != null)
+        {
+            stderr.WriteLine(noDisplay);
+            return ExitFailure;
+        }
+        return DesktopWindow.Run(options, catalog, stdout, stderr);
+    }
+}

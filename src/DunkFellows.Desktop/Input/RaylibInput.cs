@@ -1,0 +1,63 @@
+using System.Numerics;
+using DunkFellows.Platform.Input;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace DunkFellows.Desktop.Input;
+
+/// <summary>
+/// The window's mouse and keyboard as the game's input device: the left button is the primary pointer, positions
+/// are turned to y up (origin bottom left), and keys get the game's lower-case names.
+/// </summary>
+public sealed class RaylibInput : IInputDevice
+{
+    private static readonly (KeyboardKey Key, string Name)[] keys = BuildKeyTable();
+    private bool first = true;
+
+    public void Poll(InputFrame frame)
+    {
+        int h = GetScreenHeight();
+        Vector2 p = GetMousePosition();
+        frame.PointerPosition = new Vector2(p.X, h - p.Y);
+        frame.PointerHeld = IsMouseButtonDown(MouseButton.Left);
+        frame.PointerPressed = IsMouseButtonPressed(MouseButton.Left);
+        frame.PointerReleased = IsMouseButtonReleased(MouseButton.Left);
+        frame.SecondaryHeld = IsMouseButtonDown(MouseButton.Right);
+        // The first delta jumps from the origin to wherever the cursor is.
+        Vector2 d = GetMouseDelta();
+        frame.PointerDelta = first ? Vector2.Zero : new Vector2(d.X, -d.Y);
+        first = false;
+        foreach ((KeyboardKey key, string name) in keys)
+        {
+            if (IsKeyDown(key)) frame.KeysHeld.Add(name);
+        }
+    }
+
+    public void SetPointerMode(bool locked, bool visible)
+    {
+        if (locked) DisableCursor();
+        else EnableCursor();
+        if (!visible) HideCursor();
+        else if (!locked) ShowCursor();
+    }
+
+    /// <summary>The key names the game reads, by window key.</summary>
+    internal static IReadOnlyList<(KeyboardKey Key, string Name)> KeyTable => keys;
+
+    private static (KeyboardKey, string)[] BuildKeyTable()
+    {
+        var list = new List<(KeyboardKey, string)>();
+        for (int i = 0; i < 26; i++) list.Add((KeyboardKey.A + i, ((char)('a' + i)).ToString()));
+        for (int i = 0; i < 10; i++) list.Add((KeyboardKey.Zero + i, ((char)('0' + i)).ToString()));
+        list.AddRange([
+            (KeyboardKey.Space, "space"), (KeyboardKey.Up, "up"), (KeyboardKey.Down, "down"),
+            (KeyboardKey.Left, "left"), (KeyboardKey.Right, "right"),
+            (KeyboardKey.LeftControl, "left ctrl"), (KeyboardKey.RightControl, "right ctrl"),
+            (KeyboardKey.LeftAlt, "left alt"), (KeyboardKey.RightAlt, "right alt"),
+            (KeyboardKey.LeftShift, "left shift"), (KeyboardKey.RightShift, "right shift"),
+            (KeyboardKey.Enter, "return"), (KeyboardKey.Escape, "escape"), (KeyboardKey.Tab, "tab"),
+            (KeyboardKey.Backspace, "backspace"),
+        ]);
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,7 @@
+namespace DunkFellows.Platform.Rendering;
+
+/// <summary>
+/// One key of an <see cref="AnimationCurve"/>: a value at a time, with the slopes (value per unit of time) arriving
+/// at the key and leaving it. An infinite slope holds the earlier key's value up to the next key (a step).
+/// </summary>
+public readonly record struct Keyframe(float Time, float Value, float InTangent = 0f, float OutTangent = 0f);

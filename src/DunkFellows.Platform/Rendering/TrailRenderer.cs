@@ -1,0 +1,108 @@
+using System.Numerics;
+using DunkFellows.Platform.Core;
+
+namespace DunkFellows.Platform.Rendering;
+
+/// <summary>
+/// Leaves a fading strip behind its object: after every frame (as a frame ticker, in scaled game time) it records
+/// the object's world position, once the object has moved at least <see cref="MinVertexDistance"/> from the last
+/// recorded point, and drops points older than <see cref="Time"/> seconds. The newest point always follows the
+/// object. Disabling the renderer stops recording; enabling it again starts a fresh trail.
+/// </summary>
+public sealed class TrailRenderer : Renderer, IFrameTicker
+{
+    /// <summary>The most points a trail keeps; the oldest goes first when it is full.</summary>
+    public const int Capacity = 256;
+
+    private Vector3[] points = new Vector3[Capacity];
+    private float[] times = new float[Capacity];
+    private int first;
+    private int count;
+
+    /// <summary>How long a point lives, in game seconds.</summary>
+    public float Time { get; set; } = 0.5f;
+
+    /// <summary>How far the object must move before a new point is recorded, world units.</summary>
+    public float MinVertexDistance { get; set; } = 0.1f;
+
+    public float StartWidth { get; set; } = 0.2f;
+    public float EndWidth { get; set; }
+
+    /// <summary>Multiplies both widths.</summary>
+    public float WidthMultiplier { get; set; } = 1f;
+
+    /// <summary>Colour at the object (the newest point).</summary>
+    public Color StartColor { get; set; } = Color.White;
+
+    /// <summary>Colour at the tail (the oldest point).</summary>
+    public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
+
+    /// <summary>While false the trail records nothing new but its points still age and go.</summary>
+    public bool Emitting { get; set; } = true;
+
+    /// <summary>The number of recorded points.</summary>
+    public int PositionCount => count;
+
+    /// <summary>Point <paramref name="index"/>, oldest first, world space.</summary>
+    public Vector3 GetPosition(int index) => points[Slot(index)];
+
+    /// <summary>The game time at which point <paramref name="index"/> was recorded, oldest first.</summary>
+    public float GetPointTime(int index) => times[Slot(index)];
+
+    /// <summary>Drops every point.</summary>
+    public void Clear() => first = count = 0;
+
+    /// <summary>The width at <paramref name="t"/>: 0 at the object, 1 at the tail.</summary>
+    public float WidthAt(float t) => (StartWidth + (EndWidth - StartWidth) * Math.Clamp(t, 0f, 1f)) * WidthMultiplier;
+
+    public Color ColorAt(float t) => Color.Lerp(StartColor, EndColor, t);
+
+    void IFrameTicker.Tick(Scene scene)
+    {
+        if (!IsActiveAndEnabled) return;
+        float now = scene.Clock.Time;
+        while (count > 0 && now - times[first] > Time)
+        {
+            first = (first + 1) % Capacity;
+            count--;
+        }
+        if (!Emitting) return;
+        Vector3 p = Transform.Position;
+        if (count < 2 || Vector3.Distance(points[Slot(count - 2)], p) >= MinVertexDistance) Append(p, now);
+        else
+        {
+            points[Slot(count - 1)] = p;
+            times[Slot(count - 1)] = now;
+        }
+    }
+
+    protected override void OnRendererEnabled()
+    {
+        Clear();
+        Scene.AddTicker(this);
+    }
+
+    protected override void OnRendererDisabled() => Scene.RemoveTicker(this);
+
+    protected override void OnRendererCopied()
+    {
+        points = new Vector3[Capacity];
+        times = new float[Capacity];
+        Clear();
+    }
+
+    private void Append(Vector3 p, float now)
+    {
+        if (count == Capacity)
+        {
+            first = (first + 1) % Capacity;
+            count--;
+        }
+        int slot = Slot(count);
+        points[slot] = p;
+        times[slot] = now;
+        count++;
+    }
+
+    private int Slot(int index) => (first + index) % Capacity;
+}
