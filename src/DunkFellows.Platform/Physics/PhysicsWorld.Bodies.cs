@@ -252,16 +252,9 @@ public sealed partial class PhysicsWorld
             }
             if (layerChanged) b.ClearContactCache();
 
-            Transform t = rb.Transform;
-            Vector3 p = t.Position;
-            Quaternion q = t.Rotation;
-            if (p != rb.lastPosition || q != rb.lastRotation)
-            {
-                b.Position = p;
-                b.Orientation = q;
-                rb.lastPosition = p;
-                rb.lastRotation = q;
-            }
+            FollowTransform(rb.Transform, b, ref rb.lastPosition, ref rb.lastRotation);
+            Vector3 p = rb.lastPosition;
+            Quaternion q = rb.lastRotation;
 
             if (rb.IsKinematic)
             {
@@ -292,17 +285,20 @@ public sealed partial class PhysicsWorld
                 c.layer = layer;
                 b.ClearContactCache();
             }
-            Transform t = c.Transform;
-            Vector3 p = t.Position;
-            Quaternion q = t.Rotation;
-            if (p != c.staticPosition || q != c.staticRotation)
-            {
-                b.Position = p;
-                b.Orientation = q;
-                c.staticPosition = p;
-                c.staticRotation = q;
-            }
+            FollowTransform(c.Transform, b, ref c.staticPosition, ref c.staticRotation);
         }
+    }
+
+    // Teleports the body when its transform moved since the pose last synced.
+    private static void FollowTransform(Transform t, JBody b, ref Vector3 lastPosition, ref Quaternion lastRotation)
+    {
+        Vector3 p = t.Position;
+        Quaternion q = t.Rotation;
+        if (p == lastPosition && q == lastRotation) return;
+        b.Position = p;
+        b.Orientation = q;
+        lastPosition = p;
+        lastRotation = q;
     }
 
     private void SyncOut()
