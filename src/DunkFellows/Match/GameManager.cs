@@ -25,6 +25,9 @@ public partial class GameManager : Component
     /// <summary>The match status, reset at every set-up.</summary>
     public static Status status { get; set; }
 
+    /// <summary>Aim point of the player's throws (scene data).</summary>
+    public Transform? playerTarget;
+
     protected override void Awake()
     {
         Instance = this;

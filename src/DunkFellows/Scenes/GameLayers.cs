@@ -1,4 +1,5 @@
 using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Physics;
 
 namespace DunkFellows.Scenes;
 
@@ -19,5 +20,13 @@ public static class GameLayers
         Layers.Define(Player2, "Player_2");
         Layers.Define(Ring, "Ring");
         Layers.Define(Ground, "Ground");
+    }
+
+    /// <summary>The collision matrix: a character's own parts never collide with each other; everything else does.</summary>
+    public static void ConfigurePhysics(PhysicsWorld world)
+    {
+        Define();
+        world.IgnoreLayerCollision(Player1, Player1);
+        world.IgnoreLayerCollision(Player2, Player2);
     }
 }

@@ -13,6 +13,8 @@ public static class GameScenes
         GameLayers.Define();
         return new SceneCatalog()
             .Register("Main", MatchScene.Build)
-            .Register("WaterScene", MatchScene.Build);
+            .Register("WaterScene", MatchScene.Build)
+            .Register(LabScene.Name, LabScene.Build)
+            .Register("physics-demo", PhysicsDemoScene.Build);
     }
 }

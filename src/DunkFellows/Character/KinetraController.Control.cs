@@ -1,0 +1,91 @@
+using System.Collections;
+using System.Numerics;
+using DunkFellows.Match;
+
+namespace DunkFellows.Character;
+
+// Touch control: a press-drag-release gesture becomes walking, arm height and a tap jump.
+public partial class KinetraController
+{
+    private const float SwipeThreshold = 20f;
+    private const float StopShortOfTarget = 6f;
+
+    /// <summary>The touch-control routine; one pass per frame, after the frame handlers.</summary>
+    private IEnumerator HandleControl()
+    {
+        Vector2 pressPoint = Vector2.Zero;
+        while (true)
+        {
+            var input = Scene.Input;
+            if (input.PointerPressed)
+            {
+                pressPoint = input.PointerPosition;
+                pressed = true;
+            }
+            else if (input.PointerReleased)
+            {
+                pressed = false;
+                if (HoldingBall)
+                {
+                    OnReleaseHoldingBall(pressPoint, input.PointerPosition);
+                }
+                else if (balanced)
+                {
+                    throwCor = StartRoutine(JumpUsingSine());
+                }
+            }
+
+            float direction = 0f;
+            if (pressed)
+            {
+                Vector2 d = input.PointerPosition - pressPoint;
+                if (d.X > 0f) direction = ForwardWalkBlocked() ? 0f : 1f;
+                else if (d.X < 0f) direction = -1f;
+            }
+            MoveWithMouse(direction);
+            StretchRightHand(stretchHeight);
+            StretchLeftHand(stretchHeight);
+            PlayerGetUpJumping();
+            PlayerPush();
+            yield return null;
+        }
+    }
+
+    // With the ball in hand a release is a possible throw; the ball's rules decide.
+    partial void OnReleaseHoldingBall(Vector2 pressPoint, Vector2 releasePoint);
+
+    /// <summary>1 for an upward swipe: more than 20 pixels up, and more up than sideways; else 0.</summary>
+    public static int checkSwipe(Vector2 fingerDown, Vector2 fingerUp, float fingerDownTime = 0f, float fingerUpTime = 0f)
+    {
+        float vertical = verticalMove(fingerDown, fingerUp);
+        return vertical > SwipeThreshold && vertical > horizontalValMove(fingerDown, fingerUp) && fingerDown.Y - fingerUp.Y > 0f ? 1 : 0;
+    }
+
+    public static float verticalMove(Vector2 fingerDown, Vector2 fingerUp) => MathF.Abs(fingerDown.Y - fingerUp.Y);
+
+    public static float horizontalValMove(Vector2 fingerDown, Vector2 fingerUp) => MathF.Abs(fingerDown.X - fingerUp.X);
+
+    /// <summary>A jump pulse of <see cref="throwSpeed"/> seconds: <see cref="jumpOn"/> rises to 1 and falls to 0.</summary>
+    public IEnumerator JumpHeigh() => JumpPulse(throwSpeed);
+
+    private IEnumerator JumpUsingSine() => JumpPulse(0.2f);
+
+    private IEnumerator JumpPulse(float d)
+    {
+        float t = 0f;
+        while (t < d)
+        {
+            t += Scene.Clock.DeltaTime;
+            yield return null;
+            jumpOn = Lerp(1f, 0f, t / d);
+        }
+        jumpOn = 0f;
+    }
+
+    // Walking forward stops six units short of the player's aim point.
+    private bool ForwardWalkBlocked()
+    {
+        Platform.Core.Transform? target = GameManager.Instance?.playerTarget;
+        return target != null && Vector3.Distance(Root.Transform.Position, target.Position) < StopShortOfTarget;
+    }
+}

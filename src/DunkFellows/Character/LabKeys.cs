@@ -1,0 +1,18 @@
+using DunkFellows.Platform.Core;
+
+namespace DunkFellows.Character;
+
+/// <summary>
+/// Lab-only keys for what the direct handlers leave to other callers: space jumps (a jump pulse), "e" holds the right
+/// punch (<see cref="KinetraController.punched"/>).
+/// </summary>
+public sealed class LabKeys : Component
+{
+    public KinetraController controller = null!;
+
+    protected override void Update()
+    {
+        if (Scene.Input.GetKeyDown("space") && controller.jumpOn <= 0f) StartRoutine(controller.JumpHeigh());
+        controller.punched = Scene.Input.GetKey("e");
+    }
+}

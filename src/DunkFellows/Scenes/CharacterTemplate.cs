@@ -1,0 +1,154 @@
+using System.Numerics;
+using DunkFellows.Character;
+using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Physics;
+using DunkFellows.Players;
+
+namespace DunkFellows.Scenes;
+
+/// <summary>How one character template is set up: side, layer, controls and looks.</summary>
+/// <param name="Player">The player's character (true) or the opponent (false).</param>
+/// <param name="Layer">The physics layer of all its parts ("Player_1" or "Player_2").</param>
+/// <param name="UseControls">Whether the keyboard and mouse handlers drive it (the lab) or the match does.</param>
+public sealed record CharacterSetup(string Name, bool Player, string Layer, string Tag, bool UseControls, CharacterLook Look);
+
+/// <summary>Builds character templates: the thirteen jointed parts, hands, centre-of-mass marker and controller.</summary>
+public static class CharacterTemplate
+{
+    /// <summary>A detached template facing +z; copies are placed and turned when they are made.</summary>
+    public static SceneObject Create(CharacterSetup setup)
+    {
+        int layer = Layers.NameToLayer(setup.Layer);
+        if (layer < 0) throw new InvalidOperationException($"Unknown layer '{setup.Layer}'.");
+
+        SceneObject top = SceneObject.CreateTemplate(setup.Name);
+        top.Tag = setup.Tag;
+        top.Layer = layer;
+
+        IReadOnlyList<CharacterPart> rig = CharacterRig.Parts;
+        var parts = new SceneObject[rig.Count];
+        var bodies = new Rigidbody[rig.Count];
+        for (int i = 0; i < rig.Count; i++)
+        {
+            CharacterPart p = rig[i];
+            SceneObject parent = p.Parent < 0 ? top : parts[p.Parent];
+            SceneObject o = SceneObject.CreateTemplate(p.Name, parent);
+            o.Layer = layer;
+            o.Tag = setup.Tag;
+            Vector3 parentCentre = p.Parent < 0 ? Vector3.Zero : rig[p.Parent].Centre;
+            o.Transform.LocalPosition = p.Parent < 0 ? new Vector3(0f, 0.7211393f, 1.25f) : p.Centre - parentCentre;
+            AddCollider(o, p);
+            bodies[i] = o.AddComponent<Rigidbody>(b =>
+            {
+                b.Mass = p.Mass;
+                b.Drag = 0f;
+                b.AngularDrag = 0.05f;
+                b.MaxAngularVelocity = 50f;
+                b.SolverIterations = 6;
+                b.ContinuousCollision = p.Name.EndsWith("Foot", StringComparison.Ordinal);
+            });
+            parts[i] = o;
+        }
+
+        for (int i = 0; i < rig.Count; i++) AddJoint(parts[i], rig[i], rig[i].Parent < 0 ? null : bodies[rig[i].Parent]);
+
+        SceneObject rightHand = AddHand(parts[4], "RightHand", CharacterRig.HandOffset, layer, setup.Tag);
+        SceneObject leftHand = AddHand(parts[6], "LeftHand", -CharacterRig.HandOffset, layer, setup.Tag);
+        SceneObject comp = SceneObject.CreateTemplate("COMP", top);
+
+        KinetraController controller = top.AddComponent<KinetraController>(c =>
+        {
+            c.Root = parts[0];
+            c.Body = parts[1];
+            c.Head = parts[2];
+            c.UpperRightArm = parts[3];
+            c.LowerRightArm = parts[4];
+            c.UpperLeftArm = parts[5];
+            c.LowerLeftArm = parts[6];
+            c.UpperRightLeg = parts[7];
+            c.LowerRightLeg = parts[8];
+            c.UpperLeftLeg = parts[9];
+            c.LowerLeftLeg = parts[10];
+            c.RightFoot = parts[11];
+            c.LeftFoot = parts[12];
+            c.RightHand = bodies[4];
+            c.LeftHand = bodies[6];
+            c.COMP = comp.Transform;
+            c.player = setup.Player;
+            c.useControls = setup.UseControls;
+            c.thisPlayerLayer = setup.Layer;
+        });
+        top.AddComponent<Player>();
+
+        foreach (int i in new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 }) parts[i].AddComponent<ImpactContact>(c => c.Kinetra_Player = controller);
+        parts[11].AddComponent<FeetContact>(c => c.Kinetra_Player = controller);
+        parts[12].AddComponent<FeetContact>(c => c.Kinetra_Player = controller);
+        rightHand.AddComponent<HandContact>(c => { c.Kinetra_Player = controller; c.Left = false; });
+        leftHand.AddComponent<HandContact>(c => { c.Kinetra_Player = controller; c.Left = true; });
+
+        CharacterLooks.Dress(top, parts, rightHand, leftHand, setup.Look);
+        return top;
+    }
+
+    private static void AddCollider(SceneObject o, CharacterPart p)
+    {
+        switch (p.Shape)
+        {
+            case PartShape.Box:
+                o.AddComponent<BoxCollider>(c => { c.Size = p.Size; c.Friction = 0.6f; });
+                break;
+            case PartShape.Sphere:
+                o.AddComponent<SphereCollider>(c => { c.Radius = p.Size.X; c.Friction = 0.6f; });
+                break;
+            case PartShape.CapsuleX:
+            case PartShape.CapsuleY:
+                o.AddComponent<CapsuleCollider>(c =>
+                {
+                    c.Radius = p.Size.X;
+                    c.Height = p.Size.Y;
+                    c.Direction = p.Shape == PartShape.CapsuleX ? 0 : 1;
+                    c.Friction = 0.6f;
+                });
+                break;
+        }
+    }
+
+    private static void AddJoint(SceneObject o, CharacterPart p, Rigidbody? parent)
+    {
+        o.AddComponent<ConfigurableJoint>(j =>
+        {
+            j.ConnectedBody = parent;
+            j.Anchor = p.Anchor - p.Centre;
+            j.Axis = p.Axis;
+            j.SecondaryAxis = p.SecondaryAxis;
+            if (parent == null) j.LinearMotion = ConfigurableJointMotion.Free;
+            if (p.TwistLimit is { } twist)
+            {
+                j.AngularXMotion = ConfigurableJointMotion.Limited;
+                j.LowAngularXLimit = twist.X;
+                j.HighAngularXLimit = twist.Y;
+            }
+            if (p.SwingLimit is { } swing)
+            {
+                j.AngularYMotion = ConfigurableJointMotion.Limited;
+                j.AngularZMotion = ConfigurableJointMotion.Limited;
+                j.AngularYLimit = swing.X;
+                j.AngularZLimit = swing.Y;
+            }
+            j.TargetRotation = p.RestTarget;
+            // The template's own drives, kept until the first change of drive state.
+            float spring = parent == null ? 5000f : 500f;
+            j.AngularXDrive = j.AngularYZDrive = new JointDrive(spring, 0f, float.PositiveInfinity);
+        });
+    }
+
+    private static SceneObject AddHand(SceneObject forearm, string name, Vector3 offset, int layer, string tag)
+    {
+        SceneObject hand = SceneObject.CreateTemplate(name, forearm);
+        hand.Layer = layer;
+        hand.Tag = tag;
+        hand.Transform.LocalPosition = offset;
+        hand.AddComponent<SphereCollider>(c => { c.Radius = CharacterRig.HandRadius; c.Friction = 0.8f; });
+        return hand;
+    }
+}
