@@ -1,0 +1,89 @@
+using System.Numerics;
+using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Rendering;
+using DunkFellows.Tests.Support;
+
+namespace DunkFellows.Tests.Platform.Rendering;
+
+public class TrailRendererTests
+{
+    [Fact]
+    public void A_moving_object_leaves_points_in_order_and_the_newest_follows_it()
+    {
+        var t = new TestScene();
+        SceneObject o = t.Scene.CreateObject("ball");
+        TrailRenderer trail = o.AddComponent<TrailRenderer>(r => { r.Time = 10f; r.MinVertexDistance = 0.1f; });
+
+        for (int i = 1; i <= 10; i++)
+        {
+            o.Transform.Position = new Vector3(i * 0.5f, 0f, 0f);
+            t.Frames(1);
+        }
+
+        Assert.Equal(10, trail.PositionCount);
+        for (int i = 1; i < trail.PositionCount; i++) Assert.True(trail.GetPosition(i).X > trail.GetPosition(i - 1).X);
+        Assert.Equal(o.Transform.Position, trail.GetPosition(trail.PositionCount - 1));
+    }
+
+    [Fact]
+    public void Small_moves_slide_the_newest_point_instead_of_adding_points()
+    {
+        var t = new TestScene();
+        SceneObject o = t.Scene.CreateObject("ball");
+        TrailRenderer trail = o.AddComponent<TrailRenderer>(r => { r.Time = 10f; r.MinVertexDistance = 1f; });
+
+        for (int i = 0; i < 20; i++)
+        {
+            o.Transform.Position = new Vector3(i * 0.01f, 0f, 0f);
+            t.Frames(1);
+        }
+
+        Assert.Equal(2, trail.PositionCount);
+        Assert.Equal(o.Transform.Position, trail.GetPosition(1));
+    }
+
+    [Fact]
+    public void Points_older_than_the_trail_time_go_in_game_time_and_a_resting_trail_fades_away()
+    {
+        var t = new TestScene();
+        SceneObject o = t.Scene.CreateObject("ball");
+        TrailRenderer trail = o.AddComponent<TrailRenderer>(r => { r.Time = 0.5f; r.MinVertexDistance = 0.01f; });
+        for (int i = 0; i < 10; i++)
+        {
+            o.Transform.Position = new Vector3(i, 0f, 0f);
+            t.Frames(1);
+        }
+        Assert.Equal(10, trail.PositionCount);
+
+        t.Scene.Clock.TimeScale = 0f;
+        t.Frames(60);
+        Assert.Equal(10, trail.PositionCount);
+
+        t.Scene.Clock.TimeScale = 1f;
+        t.Frames(40);
+        Assert.True(trail.PositionCount < 2, "a resting trail leaves nothing to draw");
+    }
+
+    [Fact]
+    public void A_disabled_trail_records_nothing_and_starts_afresh_when_enabled()
+    {
+        var t = new TestScene();
+        SceneObject o = t.Scene.CreateObject("ball");
+        TrailRenderer trail = o.AddComponent<TrailRenderer>(r => { r.Time = 10f; r.MinVertexDistance = 0.01f; });
+        for (int i = 0; i < 5; i++)
+        {
+            o.Transform.Position = new Vector3(i, 0f, 0f);
+            t.Frames(1);
+        }
+
+        trail.Enabled = false;
+        o.Transform.Position = new Vector3(50f, 0f, 0f);
+        t.Frames(3);
+        Assert.Equal(5, trail.PositionCount);
+
+        trail.Enabled = true;
+        t.Frames(1);
+        Assert.Equal(1, trail.PositionCount);
+        Assert.Equal(new Vector3(50f, 0f, 0f), trail.GetPosition(0));
+    }
+}
