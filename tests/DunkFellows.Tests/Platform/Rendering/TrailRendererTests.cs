@@ -14,11 +14,7 @@ public class TrailRendererTests
         SceneObject o = t.Scene.CreateObject("ball");
         TrailRenderer trail = o.AddComponent<TrailRenderer>(r => { r.Time = 10f; r.MinVertexDistance = 0.1f; });
 
-        for (int i = 1; i <= 10; i++)
-        {
-            o.Transform.Position = new Vector3(i * 0.5f, 0f, 0f);
-            t.Frames(1);
-        }
+        MoveAlongX(t, o, from: 1, count: 10, spacing: 0.5f);
 
         Assert.Equal(10, trail.PositionCount);
         for (int i = 1; i < trail.PositionCount; i++) Assert.True(trail.GetPosition(i).X > trail.GetPosition(i - 1).X);
@@ -32,11 +28,7 @@ public class TrailRendererTests
         SceneObject o = t.Scene.CreateObject("ball");
         TrailRenderer trail = o.AddComponent<TrailRenderer>(r => { r.Time = 10f; r.MinVertexDistance = 1f; });
 
-        for (int i = 0; i < 20; i++)
-        {
-            o.Transform.Position = new Vector3(i * 0.01f, 0f, 0f);
-            t.Frames(1);
-        }
+        MoveAlongX(t, o, from: 0, count: 20, spacing: 0.01f);
 
         Assert.Equal(2, trail.PositionCount);
         Assert.Equal(o.Transform.Position, trail.GetPosition(1));
@@ -48,11 +40,7 @@ public class TrailRendererTests
         var t = new TestScene();
         SceneObject o = t.Scene.CreateObject("ball");
         TrailRenderer trail = o.AddComponent<TrailRenderer>(r => { r.Time = 0.5f; r.MinVertexDistance = 0.01f; });
-        for (int i = 0; i < 10; i++)
-        {
-            o.Transform.Position = new Vector3(i, 0f, 0f);
-            t.Frames(1);
-        }
+        MoveAlongX(t, o, from: 0, count: 10, spacing: 1f);
         Assert.Equal(10, trail.PositionCount);
 
         t.Scene.Clock.TimeScale = 0f;
@@ -70,11 +58,7 @@ public class TrailRendererTests
         var t = new TestScene();
         SceneObject o = t.Scene.CreateObject("ball");
         TrailRenderer trail = o.AddComponent<TrailRenderer>(r => { r.Time = 10f; r.MinVertexDistance = 0.01f; });
-        for (int i = 0; i < 5; i++)
-        {
-            o.Transform.Position = new Vector3(i, 0f, 0f);
-            t.Frames(1);
-        }
+        MoveAlongX(t, o, from: 0, count: 5, spacing: 1f);
 
         trail.Enabled = false;
         o.Transform.Position = new Vector3(50f, 0f, 0f);
@@ -85,5 +69,15 @@ public class TrailRendererTests
         t.Frames(1);
         Assert.Equal(1, trail.PositionCount);
         Assert.Equal(new Vector3(50f, 0f, 0f), trail.GetPosition(0));
+    }
+
+    // One frame per step, the object placed at (step × spacing, 0, 0) before each.
+    private static void MoveAlongX(TestScene t, SceneObject o, int from, int count, float spacing)
+    {
+        for (int i = from; i < from + count; i++)
+        {
+            o.Transform.Position = new Vector3(i * spacing, 0f, 0f);
+            t.Frames(1);
+        }
     }
 }
