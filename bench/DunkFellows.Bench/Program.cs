@@ -1,1 +1,8 @@
-namespace DunkFellows.Bench; public static class Program { public static int Main() => 0; }
+using BenchmarkDotNet.Running;
+
+namespace DunkFellows.Bench;
+
+public static class Program
+{
+    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+}

@@ -1,0 +1,31 @@
+using DunkFellows.Platform.Core;
+
+namespace DunkFellows.Platform.Audio;
+
+/// <summary>
+/// The scene's list of sound requests waiting for the output (the desktop's sound player takes them once per frame).
+/// Without an output the list keeps only the latest <see cref="Capacity"/> requests, so it never grows without bound.
+/// </summary>
+public sealed class AudioOutputQueue
+{
+    public const int Capacity = 256;
+
+    private readonly Queue<AudioRequest> pending = new();
+
+    /// <summary>The scene's queue, made the first time it is asked for.</summary>
+    public static AudioOutputQueue For(Scene scene) => scene.GetOrAddService(static _ => new AudioOutputQueue());
+
+    public int Count => pending.Count;
+
+    public void Post(AudioRequest request)
+    {
+        if (pending.Count == Capacity) pending.Dequeue();
+        pending.Enqueue(request);
+    }
+
+    /// <summary>Moves every waiting request, oldest first, into <paramref name="into"/>.</summary>
+    public void Drain(List<AudioRequest> into)
+    {
+        while (pending.Count > 0) into.Add(pending.Dequeue());
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using DunkFellows.Platform.Rendering;
+
+namespace DunkFellows.Platform.Splines;
+
+/// <summary>
+/// A triangle mesh as plain arrays: one position, normal and texture coordinate per vertex, and three vertex indices
+/// per triangle, ordered so that (b − a) × (c − a) of a triangle (a, b, c) points the way its normals face.
+/// </summary>
+public sealed record SplineMeshData(Vector3[] Vertices, Vector3[] Normals, Vector2[] Uvs, int[] Indices)
+{
+    public static readonly SplineMeshData Empty = new([], [], [], []);
+
+    public int TriangleCount => Indices.Length / 3;
+
+    /// <summary>A render mesh holding copies of these arrays.</summary>
+    /// <exception cref="InvalidOperationException">When there are more vertices than one mesh can hold.</exception>
+    public Mesh ToMesh(string name = "Path")
+    {
+        if (Vertices.Length > Mesh.MaxVertices)
+            throw new InvalidOperationException($"A spline mesh of {Vertices.Length} vertices is more than one mesh holds ({Mesh.MaxVertices}); lower the repeat count or the slices.");
+        return new Mesh
+        {
+            Name = name,
+            Vertices = (Vector3[])Vertices.Clone(),
+            Normals = (Vector3[])Normals.Clone(),
+            Uv = (Vector2[])Uvs.Clone(),
+            Triangles = (int[])Indices.Clone(),
+        };
+    }
+}

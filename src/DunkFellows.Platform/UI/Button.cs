@@ -1,0 +1,31 @@
+using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Events;
+
+namespace DunkFellows.Platform.UI;
+
+/// <summary>
+/// A control that raises <see cref="OnClick"/> when the pointer is pressed and released on it. It is hit through the
+/// widgets on its object and below it (its picture, its label), so it needs at least one raycast target there.
+/// </summary>
+public sealed class Button : Component
+{
+    /// <summary>The click accepts the pointer; a locked button swallows presses without clicking.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Raised on every click, after the release; listeners are added in code.</summary>
+    public GameEvent OnClick { get; private set; } = new();
+
+    /// <summary>True while the pointer that went down on this button is still held.</summary>
+    public bool IsPressed { get; internal set; }
+
+    /// <summary>Active, enabled, <see cref="Interactable"/>, and allowed by every canvas group above.</summary>
+    public bool IsInteractable => Interactable && IsActiveAndEnabled && CanvasGroup.StateOf(SceneObject).Interactable;
+
+    /// <summary>Clicks the button from code: raises <see cref="OnClick"/> when it is interactable.</summary>
+    public void Click()
+    {
+        if (IsInteractable) OnClick.Invoke();
+    }
+
+    protected internal override void OnDisable() => IsPressed = false;
+}

@@ -1,0 +1,44 @@
+using DunkFellows.Platform.Core;
+
+namespace DunkFellows.Platform.UI;
+
+/// <summary>
+/// Fades, locks or hides from the pointer a whole branch of widgets: the object it sits on and everything below.
+/// Nested groups multiply their alphas; any group below a canvas that refuses interaction or raycasts does so for
+/// its whole branch. A disabled group has no effect.
+/// </summary>
+public sealed class CanvasGroup : Component
+{
+    private float alpha = 1f;
+
+    /// <summary>Opacity multiplied into every widget of the branch, 0 … 1 (clamped).</summary>
+    public float Alpha
+    {
+        get => alpha;
+        set => alpha = float.IsNaN(value) ? throw new ArgumentException("The alpha must be a number.", nameof(value)) : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Buttons and sliders of the branch accept the pointer.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Widgets of the branch are found by raycasts (so they also shield what lies behind them).</summary>
+    public bool BlocksRaycasts { get; set; } = true;
+
+    /// <summary>The combined effect of every enabled group on <paramref name="sceneObject"/> and its parents.</summary>
+    public static GroupState StateOf(SceneObject sceneObject)
+    {
+        float a = 1f;
+        bool interactable = true, blocks = true;
+        for (Transform? t = sceneObject.Transform; t != null; t = t.Parent)
+        {
+            foreach (Component c in t.SceneObject.Components)
+            {
+                if (c is not CanvasGroup g || !g.Enabled || g.IsDestroyed) continue;
+                a *= g.alpha;
+                interactable &= g.Interactable;
+                blocks &= g.BlocksRaycasts;
+            }
+        }
+        return new GroupState(a, interactable, blocks);
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using DunkFellows.Platform.Core;
+using DunkFellows.Platform.UI;
+using DunkFellows.Tests.Support;
+
+namespace DunkFellows.Tests.Platform.UI;
+
+public class CanvasLayoutTests
+{
+    private static (TestScene Test, Canvas Canvas) MakeCanvas(int width, int height, float match)
+    {
+        var t = new TestScene();
+        t.Scene.Screen.Resize(width, height);
+        var canvas = t.Scene.CreateObject("Canvas").AddComponent<Canvas>(c => c.MatchWidthOrHeight = match);
+        return (t, canvas);
+    }
+
+    private static RectTransform Widget(Canvas canvas, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size, Transform? parent = null)
+    {
+        var rect = canvas.Scene.CreateObject("w", parent ?? canvas.Transform).AddComponent<RectTransform>();
+        rect.SetAnchors(anchorMin, anchorMax);
+        rect.Pivot = pivot;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+        return rect;
+    }
+
+    public static TheoryData<int, int, float, float> Screens => new()
+    {
+        // width, height, match, expected scale factor (reference 1280 x 720)
+        { 1280, 720, 0.5f, 1f },
+        { 800, 600, 0f, 0.625f },
+        { 800, 600, 1f, 600f / 720f },
+        { 800, 600, 0.5f, MathF.Sqrt(0.625f * 600f / 720f) },
+        { 2560, 1440, 0.5f, 2f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void A_corner_widget_keeps_its_corner_and_scaled_size_at_every_screen(int width, int height, float match, float scale)
+    {
+        (TestScene _, Canvas canvas) = MakeCanvas(width, height, match);
+        RectTransform badge = Widget(canvas, Vector2.One, Vector2.One, Vector2.One, new(-40f, -20f), new(200f, 100f));
+
+        Assert.Equal(scale, canvas.ScaleFactor, 4);
+        ScreenRect r = badge.ScreenRect;
+        Assert.Equal(width - 40f * scale, r.XMax, 2);
+        Assert.Equal(height - 20f * scale, r.YMax, 2);
+        Assert.Equal(200f * scale, r.Width, 2);
+        Assert.Equal(100f * scale, r.Height, 2);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void Stretched_and_centred_widgets_keep_their_share_of_the_screen(int width, int height)
+    {
+        (TestScene _, Canvas canvas) = MakeCanvas(width, height, 0f);
+        RectTransform panel = Widget(canvas, new(0.25f, 0.25f), new(0.75f, 0.75f), new(0.5f), Vector2.Zero, Vector2.Zero);
+        RectTransform title = Widget(canvas, new(0.5f), new(0.5f), new(0.5f), new(0f, 100f), new(320f, 60f));
+        // A child of the panel anchored to its bottom-left corner.
+        RectTransform icon = Widget(canvas, Vector2.Zero, Vector2.Zero, Vector2.Zero, new(10f, 10f), new(50f, 50f), panel.Transform);
+
+        Assert.Equal(new ScreenRect(width * 0.25f, height * 0.25f, width * 0.5f, height * 0.5f), Round(panel.ScreenRect));
+        ScreenRect t = title.ScreenRect;
+        Assert.Equal(320f / 1280f, t.Width / width, 4);
+        Assert.Equal(width * 0.5f, t.Center.X, 2);
+        Assert.Equal(height * 0.5f + 100f * canvas.ScaleFactor, t.Center.Y, 2);
+        ScreenRect i = icon.ScreenRect;
+        Assert.Equal(width * 0.25f + 10f * canvas.ScaleFactor, i.X, 2);
+        Assert.Equal(height * 0.25f + 10f * canvas.ScaleFactor, i.Y, 2);
+    }
+
+    [Fact]
+    public void Resizing_the_window_moves_anchored_widgets_with_their_anchors()
+    {
+        (TestScene t, Canvas canvas) = MakeCanvas(1280, 720, 0f);
+        RectTransform badge = Widget(canvas, Vector2.One, Vector2.One, Vector2.One, new(-40f, -20f), new(200f, 100f));
+        Assert.Equal(1240f, badge.ScreenRect.XMax, 2);
+
+        t.Scene.Screen.Resize(800, 600);
+        Assert.Equal(800f - 40f * 0.625f, badge.ScreenRect.XMax, 2);
+        Assert.Equal(600f - 20f * 0.625f, badge.ScreenRect.YMax, 2);
+        Assert.Equal(new Vector2(-40f, -20f), badge.AnchoredPosition);
+    }
+
+    [Fact]
+    public void A_widget_world_position_is_its_pivot_in_screen_pixels_and_moving_it_moves_the_rectangle()
+    {
+        (TestScene _, Canvas canvas) = MakeCanvas(800, 600, 0f);
+        RectTransform token = Widget(canvas, new(0.5f), new(0.5f), new(0.5f), Vector2.Zero, new(40f, 40f));
+        Assert.Equal(new Vector3(400f, 300f, 0f), token.Transform.Position);
+
+        token.Transform.Position = new Vector3(100f, 50f, 0f);
+        Assert.Equal(new Vector2(100f, 50f), token.ScreenRect.Center);
+        Assert.Equal(new Vector2(-300f, -250f) / 0.625f, token.AnchoredPosition);
+
+        token.LocalScale = new Vector3(2f);
+        Assert.Equal(40f * 0.625f * 2f, token.ScreenRect.Width, 3);
+    }
+
+    [Fact]
+    public void A_bad_reference_resolution_is_refused()
+    {
+        (TestScene _, Canvas canvas) = MakeCanvas(800, 600, 0f);
+        Assert.Throws<ArgumentOutOfRangeException>(() => canvas.ReferenceResolution = new Vector2(0f, 720f));
+        Assert.Equal(new Vector2(1280f, 720f), canvas.ReferenceResolution);
+    }
+
+    private static ScreenRect Round(ScreenRect r) =>
+        new(MathF.Round(r.X, 2), MathF.Round(r.Y, 2), MathF.Round(r.Width, 2), MathF.Round(r.Height, 2));
+}
