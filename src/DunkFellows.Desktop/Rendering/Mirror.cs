@@ -23,10 +23,13 @@ internal static class Mirror
 
     public static Vector3 Point(Vector3 p) => new(-p.X, p.Y, p.Z);
 
-    /// <summary>The library camera that sees the mirrored world as the game camera sees the game world.</summary>
-    public static Camera3D Camera(GameCamera camera)
+    /// <summary>
+    /// The library camera that sees the mirrored world as the game camera sees the game world, moved by
+    /// <paramref name="offset"/> (a camera shake, world units).
+    /// </summary>
+    public static Camera3D Camera(GameCamera camera, Vector3 offset)
     {
-        Vector3 p = camera.Transform.Position;
+        Vector3 p = camera.Transform.Position + offset;
         return new Camera3D
         {
             Position = Point(p),

@@ -1,5 +1,6 @@
 using System.Numerics;
 using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Feedback;
 using DunkFellows.Platform.Particles;
 using DunkFellows.Platform.Rendering;
 using Raylib_cs;
@@ -15,6 +16,7 @@ namespace DunkFellows.Desktop.Rendering;
 /// <summary>
 /// The 3D pass: clears to the main camera's sky colour, draws opaque meshes lit, then blob shadows, then everything
 /// transparent (meshes, particles, lines, trails) by sorting order and from far to near, all through the mirror.
+/// The scene's camera shake, when it has one, moves the drawn camera.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -57,10 +59,11 @@ public sealed class SceneRenderer : IDisposable
         if (cam == null) return;
 
         RenderSettings settings = RenderSettings.Of(scene);
-        Vector3 camPos = cam.Transform.Position;
+        Vector3 shake = scene.TryGetService<CameraShake>()?.WorldOffset(cam.Transform) ?? Vector3.Zero;
+        Vector3 camPos = cam.Transform.Position + shake;
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(cam.NearClipPlane, cam.FarClipPlane);
-        BeginMode3D(Mirror.Camera(cam));
+        BeginMode3D(Mirror.Camera(cam, shake));
         shader.BeginFrame(Mirror.Point(camPos), settings);
         Rlgl.SetCullFace(Mirror.CullMirroredBack);
 

@@ -1,5 +1,6 @@
 using DunkFellows.Desktop.Audio;
 using DunkFellows.Desktop.Bench;
+using DunkFellows.Desktop.Feedback;
 using DunkFellows.Desktop.Input;
 using DunkFellows.Desktop.Rendering;
 using DunkFellows.Desktop.Ui;
@@ -38,9 +39,12 @@ public static class DesktopWindow
         var screen = new ScreenInfo();
         screen.Resize(GetScreenWidth(), GetScreenHeight());
         var host = new GameHost(catalog, options.BenchDraw ? DesktopScenes.BenchDraw : options.Scene, new RaylibInput(), options.Seed, screen);
+        var feedback = new DesktopFeedback(ScratchFolder.DataFolder(options));
+        feedback.Attach(host.Scene);
+        host.SceneLoaded += feedback.Attach;
         var renderer = new SceneRenderer();
         var canvas = new CanvasDrawer();
-        var sound = new SoundPlayer();
+        var sound = new SoundPlayer { MasterVolume = options.Mute ? 0f : 1f };
         var bench = options.BenchDraw ? new DrawBench(options.Frames ?? DesktopOptions.DefaultBenchFrames) : null;
         int exit = DesktopProgram.ExitOk;
         int frame = 0;

@@ -2,21 +2,26 @@ using DunkFellows.Platform.Storage;
 
 namespace DunkFellows.Desktop.Window;
 
-/// <summary>The writable folder the window runs in (the library's F12 screenshots go there).</summary>
+/// <summary>The writable folders of a window run: the data folder, and screenshots inside it (the library's F12 key writes there).</summary>
 internal static class ScratchFolder
 {
-    public static string Prepare(DesktopOptions options)
+    /// <summary>The --data-dir folder, else the user's data folder, else one in the temporary folder.</summary>
+    public static string DataFolder(DesktopOptions options)
     {
-        string root;
         try
         {
-            root = options.DataDir ?? PersistentDataFolder.ForCurrentUser();
+            return Path.GetFullPath(options.DataDir ?? PersistentDataFolder.ForCurrentUser());
         }
         catch (InvalidOperationException)
         {
-            root = Path.Combine(Path.GetTempPath(), PersistentDataFolder.AppFolderName);
+            return Path.Combine(Path.GetTempPath(), PersistentDataFolder.AppFolderName);
         }
-        string dir = Path.Combine(Path.GetFullPath(root), "screenshots");
+    }
+
+    /// <summary>Makes the screenshot folder and returns it.</summary>
+    public static string Prepare(DesktopOptions options)
+    {
+        string dir = Path.Combine(DataFolder(options), "screenshots");
         try
         {
             Directory.CreateDirectory(dir);

@@ -5,9 +5,10 @@ namespace DunkFellows.Platform.Rendering;
 
 /// <summary>
 /// Leaves a fading strip behind its object: after every frame (as a frame ticker, in scaled game time) it records
-/// the object's world position, once the object has moved at least <see cref="MinVertexDistance"/> from the last
-/// recorded point, and drops points older than <see cref="Time"/> seconds. The newest point always follows the
-/// object. Disabling the renderer stops recording; enabling it again starts a fresh trail.
+/// the object's world position once the object has moved at least <see cref="MinVertexDistance"/> from the last
+/// recorded point, and drops points older than <see cref="Time"/> seconds, so the trail of a resting object fades
+/// away. Between recorded points a newest point follows the object, so the strip always reaches it. Disabling the
+/// renderer stops recording; enabling it again starts a fresh trail.
 /// </summary>
 public sealed class TrailRenderer : Renderer, IFrameTicker
 {
@@ -18,6 +19,7 @@ public sealed class TrailRenderer : Renderer, IFrameTicker
     private float[] times = new float[Capacity];
     private int first;
     private int count;
+    private bool liveHead;
 
     /// <summary>How long a point lives, in game seconds.</summary>
     public float Time { get; set; } = 0.5f;
@@ -50,7 +52,11 @@ public sealed class TrailRenderer : Renderer, IFrameTicker
     public float GetPointTime(int index) => times[Slot(index)];
 
     /// <summary>Drops every point.</summary>
-    public void Clear() => first = count = 0;
+    public void Clear()
+    {
+        first = count = 0;
+        liveHead = false;
+    }
 
     /// <summary>The width at <paramref name="t"/>: 0 at the object, 1 at the tail.</summary>
     public float WidthAt(float t) => (StartWidth + (EndWidth - StartWidth) * Math.Clamp(t, 0f, 1f)) * WidthMultiplier;
@@ -66,13 +72,26 @@ public sealed class TrailRenderer : Renderer, IFrameTicker
             first = (first + 1) % Capacity;
             count--;
         }
+        if (count <= 1) liveHead = false;
         if (!Emitting) return;
         Vector3 p = Transform.Position;
-        if (count < 2 || Vector3.Distance(points[Slot(count - 2)], p) >= MinVertexDistance) Append(p, now);
-        else
+        if (count == 0)
+        {
+            Append(p, now);
+            return;
+        }
+        Vector3 anchor = points[Slot(liveHead ? count - 2 : count - 1)];
+        if (liveHead)
         {
             points[Slot(count - 1)] = p;
             times[Slot(count - 1)] = now;
+            // Far enough from the last recorded point: the following point stays where it is.
+            if (Vector3.Distance(anchor, p) >= MinVertexDistance) liveHead = false;
+        }
+        else if (p != anchor)
+        {
+            Append(p, now);
+            liveHead = Vector3.Distance(anchor, p) < MinVertexDistance;
         }
     }
 

@@ -1,0 +1,107 @@
+using DunkFellows.Desktop;
+
+namespace DunkFellows.Tests.Desktop;
+
+public class DesktopOptionsTests
+{
+    [Fact]
+    public void No_options_open_the_main_scene_in_a_1280_by_720_window()
+    {
+        DesktopOptions o = DesktopOptions.Parse([]);
+        Assert.Equal("Main", o.Scene);
+        Assert.Equal((1280, 720), (o.Width, o.Height));
+        Assert.Null(o.Frames);
+        Assert.False(o.Headless);
+    }
+
+    [Fact]
+    public void Every_option_is_read()
+    {
+        DesktopOptions o = DesktopOptions.Parse(["--scene", "gallery", "--seed", "-7", "--width", "801", "--height", "601", "--mute",
+            "--data-dir", "/tmp/x", "--screenshot", "out/a.png", "--frames", "3"]);
+
+        Assert.Equal("gallery", o.Scene);
+        Assert.Equal(-7, o.Seed);
+        Assert.Equal((801, 601), (o.Width, o.Height));
+        Assert.True(o.Mute);
+        Assert.Equal("/tmp/x", o.DataDir);
+        Assert.Equal("out/a.png", o.ScreenshotPath);
+        Assert.Equal(3, o.Frames);
+        Assert.Empty(o.Notes);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--fullscreen" }, "Unknown option '--fullscreen'")]
+    [InlineData(new[] { "--scene" }, "needs a value")]
+    [InlineData(new[] { "--frames", "ten" }, "whole number")]
+    [InlineData(new[] { "--frames", "0" }, "at least 1")]
+    [InlineData(new[] { "--width", "800" }, "together")]
+    [InlineData(new[] { "--headless" }, "--headless needs --frames")]
+    [InlineData(new[] { "--headless", "--frames", "2", "--screenshot", "a.png" }, "no window")]
+    public void Bad_command_lines_are_refused_with_a_reason(string[] args, string reason)
+    {
+        var e = Assert.Throws<FormatException>(() => DesktopOptions.Parse(args));
+        Assert.Contains(reason, e.Message);
+    }
+
+    [Fact]
+    public void A_window_below_the_minimum_is_enlarged_and_the_user_is_told()
+    {
+        DesktopOptions o = DesktopOptions.Parse(["--width", "301", "--height", "1001"]);
+        Assert.Equal((320, 1001), (o.Width, o.Height));
+        Assert.Contains("minimum 320x240", Assert.Single(o.Notes));
+    }
+
+    [Fact]
+    public void A_screenshot_without_a_frame_count_renders_a_few_frames()
+    {
+        Assert.Equal(DesktopOptions.DefaultScreenshotFrames, DesktopOptions.Parse(["--screenshot", "a.png"]).Frames);
+    }
+
+    [Fact]
+    public void An_unknown_option_prints_the_usage_and_exits_with_2()
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+
+        int code = DesktopProgram.Run(["--bogus"], stdout, stderr);
+
+        Assert.Equal(2, code);
+        Assert.Contains("usage:", stderr.ToString());
+        Assert.Contains("--bogus", stderr.ToString());
+    }
+
+    [Fact]
+    public void An_unknown_scene_lists_the_known_ones_and_exits_with_2()
+    {
+        var stderr = new StringWriter();
+        int code = DesktopProgram.Run(["--scene", "nowhere", "--headless", "--frames", "1"], new StringWriter(), stderr);
+        Assert.Equal(2, code);
+        Assert.Contains("gallery", stderr.ToString());
+    }
+
+    [Theory]
+    [InlineData("court")]
+    [InlineData("gallery")]
+    public void Headless_runs_the_frames_without_a_window_and_exits_with_0(string scene)
+    {
+        var stdout = new StringWriter();
+
+        int code = DesktopProgram.Run(["--headless", "--frames", "5", "--scene", scene], stdout, new StringWriter());
+
+        Assert.Equal(0, code);
+        Assert.Contains("Ran 5 frames", stdout.ToString());
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_is_not_attempted()
+    {
+        string? none = DisplayCheck.MissingDisplay(_ => null);
+        string? x11 = DisplayCheck.MissingDisplay(name => name == "DISPLAY" ? ":99" : null);
+        string? wayland = DisplayCheck.MissingDisplay(name => name == "WAYLAND_DISPLAY" ? "wayland-0" : null);
+
+        if (OperatingSystem.IsLinux()) Assert.Contains("No display", none);
+        Assert.Null(x11);
+        Assert.Null(wayland);
+    }
+}

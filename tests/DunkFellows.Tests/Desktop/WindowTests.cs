@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using DunkFellows.Desktop;
+using DunkFellows.Scenes;
+using StbImageSharp;
+
+namespace DunkFellows.Tests.Desktop;
+
+/// <summary>Runs the built game in a real window under a virtual X display and looks at the pictures it saves.</summary>
+[Trait("Category", "Window")]
+public class WindowTests
+{
+    [Fact]
+    public void The_gallery_renders_a_picture_with_content()
+    {
+        ImageResult img = Screenshot("gallery", 1280, 720);
+
+        Assert.Equal((1280, 720), (img.Width, img.Height));
+        var colours = new HashSet<int>();
+        for (int i = 0; i < img.Data.Length; i += 4 * 7) colours.Add(img.Data[i] << 16 | img.Data[i + 1] << 8 | img.Data[i + 2]);
+        Assert.True(colours.Count > 500, $"only {colours.Count} distinct colours: the frame looks blank");
+    }
+
+    [Fact]
+    public void On_the_court_plus_x_is_drawn_right_of_centre_at_an_odd_window_size()
+    {
+        // The red figure stands at x = +3 and the blue one at x = −3; the front camera must show red on the right.
+        ImageResult img = Screenshot("court", 1001, 563);
+
+        Assert.Equal((1001, 563), (img.Width, img.Height));
+        double red = MeanX(img, PlaceholderCourt.OpponentColor), blue = MeanX(img, PlaceholderCourt.PlayerColor);
+        Assert.True(red > img.Width / 2.0, $"red figure at x = {red:F0}");
+        Assert.True(blue < img.Width / 2.0, $"blue figure at x = {blue:F0}");
+    }
+
+    private static double MeanX(ImageResult img, DunkFellows.Platform.Rendering.Color c)
+    {
+        // Shading changes the brightness, so match on which channel leads, strongly.
+        bool redLeads = c.R > c.B;
+        long sum = 0, n = 0;
+        for (int y = 0; y < img.Height; y++)
+        {
+            for (int x = 0; x < img.Width; x++)
+            {
+                int i = (y * img.Width + x) * 4;
+                int r = img.Data[i], g = img.Data[i + 1], b = img.Data[i + 2];
+                bool match = redLeads ? r > 120 && r > 2 * g && r > 2 * b : b > 120 && b > 2 * r && b > g + 40;
+                if (!match) continue;
+                sum += x;
+                n++;
+            }
+        }
+        Assert.True(n > 20, $"no {(redLeads ? "red" : "blue")} figure found");
+        return sum / (double)n;
+    }
+
+    private static ImageResult Screenshot(string scene, int w, int h)
+    {
+        string dir = Directory.CreateTempSubdirectory("dunk-window-").FullName;
+        string png = Path.Combine(dir, "shots", scene + ".png");
+        string dll = typeof(DesktopProgram).Assembly.Location;
+        string args = $"\"{dll}\" --scene {scene} --width {w} --height {h} --screenshot \"{png}\" --frames 10 --data-dir \"{dir}\"";
+        ProcessStartInfo start = StartInfo(args);
+        using Process p = Process.Start(start)!;
+        string stderr = p.StandardError.ReadToEndAsync().Result;
+        _ = p.StandardOutput.ReadToEndAsync().Result;
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(true);
+            Assert.Fail("the game did not finish within two minutes");
+        }
+        Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}: {stderr}");
+        Assert.True(File.Exists(png), "no screenshot was written");
+        using FileStream f = File.OpenRead(png);
+        return ImageResult.FromStream(f, ColorComponents.RedGreenBlueAlpha);
+    }
+
+    // Under a virtual display when xvfb-run is there; in the current display otherwise.
+    private static ProcessStartInfo StartInfo(string gameArgs)
+    {
+        string? xvfb = FindOnPath("xvfb-run");
+        ProcessStartInfo s;
+        if (xvfb != null)
+        {
+            s = new ProcessStartInfo(xvfb) { Arguments = $"-a -s \"-screen 0 1280x720x24\" dotnet {gameArgs}" };
+        }
+        else if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            s = new ProcessStartInfo("dotnet") { Arguments = gameArgs };
+        }
+        else
+        {
+            Assert.Fail("Window tests need a display: install xvfb (apt-get install -y xvfb) so that xvfb-run is on the PATH.");
+            throw new UnreachableException();
+        }
+        s.RedirectStandardError = true;
+        s.RedirectStandardOutput = true;
+        s.UseShellExecute = false;
+        return s;
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            string candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+}
