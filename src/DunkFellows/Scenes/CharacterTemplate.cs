@@ -10,7 +10,25 @@ namespace DunkFellows.Scenes;
 /// <param name="Player">The player's character (true) or the opponent (false).</param>
 /// <param name="Layer">The physics layer of all its parts ("Player_1" or "Player_2").</param>
 /// <param name="UseControls">Whether the keyboard and mouse handlers drive it (the lab) or the match does.</param>
-public sealed record CharacterSetup(string Name, bool Player, string Layer, string Tag, bool UseControls, CharacterLook Look);
+public sealed record CharacterSetup(string Name, bool Player, string Layer, string Tag, bool UseControls, CharacterLook Look)
+{
+    /// <summary>
+    /// Walking speed. 5 units per second keeps the stepping gait under the body; at twice that the legs trail behind.
+    /// </summary>
+    public float MoveSpeed { get; init; } = 5f;
+
+    /// <summary>
+    /// Jump velocity. The whole body leaves with the pelvis' launch speed, so 9 (7 without the ball) lifts the feet
+    /// about two metres: high enough to throw over the opponent, low enough to stay on screen.
+    /// </summary>
+    public float JumpForce { get; init; } = 9f;
+
+    /// <summary>Turning rate factor; small, because the turn axis nudges the balance target by it every step.</summary>
+    public float TurnSpeed { get; init; } = 6f;
+
+    /// <summary>Heading follows the camera instead of the turn axis.</summary>
+    public bool ForwardIsCameraDirection { get; init; } = true;
+}
 
 /// <summary>Builds character templates: the thirteen jointed parts, hands, centre-of-mass marker and controller.</summary>
 public static class CharacterTemplate
@@ -42,7 +60,8 @@ public static class CharacterTemplate
             {
                 b.Mass = p.Mass;
                 b.Drag = 0f;
-                b.AngularDrag = 0.05f;
+                // The joint springs have no damper; a little spin drag settles the limbs after a walk or a fall.
+                b.AngularDrag = 1f;
                 b.MaxAngularVelocity = 50f;
                 b.SolverIterations = 6;
                 b.ContinuousCollision = p.Name.EndsWith("Foot", StringComparison.Ordinal);
@@ -77,6 +96,10 @@ public static class CharacterTemplate
             c.player = setup.Player;
             c.useControls = setup.UseControls;
             c.thisPlayerLayer = setup.Layer;
+            c.moveSpeed = setup.MoveSpeed;
+            c.jumpForce = setup.JumpForce;
+            c.turnSpeed = setup.TurnSpeed;
+            c.forwardIsCameraDirection = setup.ForwardIsCameraDirection;
         });
         top.AddComponent<Player>();
 

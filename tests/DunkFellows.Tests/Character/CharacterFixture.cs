@@ -1,0 +1,67 @@
+using System.Numerics;
+using DunkFellows.Character;
+using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Input;
+using DunkFellows.Platform.Physics;
+using DunkFellows.Scenes;
+
+namespace DunkFellows.Tests.Character;
+
+/// <summary>
+/// A floor and one character, stepped at 60 frames per second. It faces +x, as the player's character does in a
+/// match, with its pelvis above the origin.
+/// </summary>
+internal sealed class CharacterFixture
+{
+    public const float Frame = 1f / 60f;
+
+    public static readonly Quaternion FacingPlusX = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+
+    public CharacterFixture(bool useControls = true, int seed = 1, Quaternion? heading = null)
+    {
+        Input = new ScriptedInput();
+        Scene = new Scene("character test", seed, new InputState(Input));
+        Scene.Build(s =>
+        {
+            GameLayers.ConfigurePhysics(PhysicsWorld.Of(s));
+            SceneObject floor = s.CreateObject("Floor");
+            floor.Tag = "Floor";
+            floor.Layer = GameLayers.Ground;
+            floor.Transform.Position = new Vector3(0f, -0.25f, 0f);
+            floor.AddComponent<BoxCollider>(c => c.Size = new Vector3(200f, 0.5f, 200f));
+            Quaternion q = heading ?? FacingPlusX;
+            SceneObject o = s.Instantiate(
+                CharacterTemplate.Create(new CharacterSetup("Hero", true, "Player_1", "Player", useControls, CharacterLook.Blue) { ForwardIsCameraDirection = false, TurnSpeed = 0.15f }),
+                Vector3.Transform(new Vector3(0f, 0.36f, -1.25f), q), q);
+            Controller = o.GetComponent<KinetraController>()!;
+        });
+    }
+
+    public Scene Scene { get; }
+    public ScriptedInput Input { get; }
+    public KinetraController Controller { get; private set; } = null!;
+
+    public Vector3 Pelvis => Controller.Root.Transform.Position;
+
+    public float Tilt => MathF.Acos(Math.Clamp(Controller.Root.Transform.Up.Y, -1f, 1f)) * 180f / MathF.PI;
+
+    public void Seconds(float seconds, Action? eachFrame = null)
+    {
+        int n = (int)MathF.Round(seconds / Frame);
+        for (int i = 0; i < n; i++)
+        {
+            eachFrame?.Invoke();
+            Scene.RunFrame(Frame);
+        }
+    }
+
+    public bool AllFinite()
+    {
+        foreach (SceneObject p in Controller.Kinetra_Parts)
+        {
+            Vector3 v = p.Transform.Position;
+            if (!float.IsFinite(v.X) || !float.IsFinite(v.Y) || !float.IsFinite(v.Z)) return false;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using DunkFellows.Character;
+using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Physics;
+
+namespace DunkFellows.Tests.Character;
+
+public class KinetraArmsTests
+{
+    private static readonly Quaternion RightWindUp = new(-0.62f, -0.51f, 0.02f, 1f);
+    private static readonly Quaternion RightStrike = new(0.74f, 0.04f, 0f, 1f);
+
+    [Fact]
+    public void The_right_punch_winds_up_strikes_with_an_impulse_and_recovers_after_a_third_of_a_second()
+    {
+        var f = new CharacterFixture();
+        f.Seconds(1f);
+        KinetraController c = f.Controller;
+        c.punched = true;
+        f.Seconds(1f / 60f);
+        Assert.True(c.punchingRight);
+        Assert.Equal(RightWindUp, c.PartJoint(3).TargetRotation);
+        f.Seconds(0.4f);
+        float woundUp = c.RightHand.Position.X - c.Root.Transform.Position.X;
+
+        c.punched = false;
+        f.Seconds(1f / 60f);
+        Assert.False(c.punchingRight);
+        Assert.Equal(RightStrike, c.PartJoint(3).TargetRotation);
+        Assert.Equal(new Quaternion(0.2f, 0f, 0f, 1f), c.PartJoint(4).TargetRotation);
+        f.Seconds(0.1f);
+        // The fist goes out along the heading (+x).
+        float struck = c.RightHand.Position.X - c.Root.Transform.Position.X;
+        Assert.True(struck > woundUp + 0.3f, $"fist went from {woundUp:F2} to {struck:F2} ahead of the pelvis");
+
+        f.Seconds(0.13f);
+        Assert.Equal(RightStrike, c.PartJoint(3).TargetRotation);
+        f.Seconds(0.1f);
+        Assert.Equal(c.UpperRightArmTarget, c.PartJoint(3).TargetRotation);
+    }
+
+    [Fact]
+    public void Holding_the_right_punch_key_at_the_recovery_keeps_the_strike_pose()
+    {
+        var f = new CharacterFixture();
+        KinetraController c = f.Controller;
+        f.Seconds(0.5f);
+        c.punched = true;
+        f.Seconds(1f / 60f);
+        c.punched = false;
+        f.Input.Keys.Add("e");
+        f.Seconds(0.5f);
+        Assert.Equal(RightStrike, c.PartJoint(3).TargetRotation);
+    }
+
+    [Fact]
+    public void The_left_punch_follows_its_key_and_moves_the_fist_forward()
+    {
+        var f = new CharacterFixture();
+        KinetraController c = f.Controller;
+        f.Seconds(1f);
+        f.Input.Keys.Add("q");
+        f.Seconds(0.5f);
+        Assert.True(c.punchingLeft);
+        float woundUp = c.LeftHand.Position.X - c.Root.Transform.Position.X;
+
+        f.Input.Keys.Remove("q");
+        f.Seconds(0.15f);
+        Assert.False(c.punchingLeft);
+        float struck = c.LeftHand.Position.X - c.Root.Transform.Position.X;
+        Assert.True(struck > woundUp + 0.3f, $"fist went from {woundUp:F2} to {struck:F2} ahead of the pelvis");
+    }
+
+    [Fact]
+    public void Reaching_raises_the_arm_and_stiffens_the_torso_and_the_arm_is_left_alone_while_punching()
+    {
+        var f = new CharacterFixture();
+        KinetraController c = f.Controller;
+        f.Seconds(1f);
+        float restHeight = c.RightHand.Position.Y;
+        f.Input.SecondaryHeld = true; // "Fire2" reaches with the right arm
+        f.Seconds(1f);
+        Assert.True(c.reachRightAxisUsed);
+        Assert.Equal(1500f, c.PartJoint(1).AngularXDrive.Spring);
+        Assert.True(c.RightHand.Position.Y > restHeight + 0.25f, $"hand at {c.RightHand.Position.Y:F2}, rest {restHeight:F2}");
+
+        f.Input.SecondaryHeld = false;
+        f.Seconds(1f / 60f);
+        Assert.False(c.reachRightAxisUsed);
+        Assert.Equal(500f, c.PartJoint(1).AngularXDrive.Spring);
+
+        c.punchingLeft = true;
+        Quaternion before = c.PartJoint(5).TargetRotation;
+        c.StretchLeftHand(1.2f);
+        Assert.Equal(before, c.PartJoint(5).TargetRotation);
+        Assert.False(c.reachLeftAxisUsed);
+    }
+
+    [Fact]
+    public void A_reaching_hand_grabs_a_grabbable_box_and_lets_go_when_the_reach_ends()
+    {
+        var f = new CharacterFixture();
+        KinetraController c = f.Controller;
+        f.Seconds(0.5f);
+        f.Input.SecondaryHeld = true;
+        f.Seconds(0.5f);
+
+        HandContact hand = c.RightHand.SceneObject.GetComponentInChildren<HandContact>()!;
+        SceneObject box = f.Scene.CreateObject("Box");
+        box.Tag = "CanBeGrabbed";
+        box.Transform.Position = hand.Transform.Position + new Vector3(0.09f, 0f, 0f);
+        box.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.12f, 0.12f, 0.12f));
+        box.AddComponent<Rigidbody>(b => b.Mass = 0.3f);
+        f.Seconds(0.3f);
+        Assert.True(hand.hasJoint);
+        FixedJoint joint = c.RightHand.SceneObject.GetComponent<FixedJoint>()!;
+        Assert.Same(box.GetComponent<Rigidbody>(), joint.ConnectedBody);
+
+        f.Input.SecondaryHeld = false;
+        f.Seconds(0.1f);
+        Assert.False(hand.hasJoint);
+        Assert.Null(c.RightHand.SceneObject.GetComponent<FixedJoint>());
+    }
+
+    [Fact]
+    public void A_hand_never_grabs_its_own_character_nor_without_a_reach()
+    {
+        var f = new CharacterFixture();
+        KinetraController c = f.Controller;
+        f.Seconds(0.5f);
+        HandContact hand = c.RightHand.SceneObject.GetComponentInChildren<HandContact>()!;
+        SceneObject box = f.Scene.CreateObject("Box");
+        box.Tag = "CanBeGrabbed";
+        box.Transform.Position = hand.Transform.Position + new Vector3(0.1f, 0f, 0f);
+        box.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.12f, 0.12f, 0.12f));
+        box.AddComponent<Rigidbody>(b => b.Mass = 0.3f);
+        f.Seconds(0.3f);
+        Assert.False(hand.hasJoint);
+    }
+}

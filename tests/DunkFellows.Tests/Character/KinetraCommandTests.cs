@@ -1,0 +1,201 @@
+using DunkFellows.Character;
+
+namespace DunkFellows.Tests.Character;
+
+public class KinetraCommandTests
+{
+    [Fact]
+    public void A_long_jump_command_jumps_once_and_a_command_while_limp_only_stands_up()
+    {
+        var f = new CharacterFixture(useControls: false);
+        KinetraController c = f.Controller;
+        c.ActivateRagdoll();
+
+        c.jumpOn = 1f;
+        c.PlayerGetUpJumping();
+        Assert.True(c.balanced);
+        Assert.False(c.jumping);
+        Assert.True(c.jumpAxisUsed);
+
+        int launches = 0;
+        for (int i = 0; i < 30; i++)
+        {
+            bool before = c.jumping;
+            c.PlayerGetUpJumping();
+            if (c.jumping && !before) launches++;
+        }
+        Assert.Equal(0, launches); // still the same rise
+
+        c.jumpOn = 0f;
+        c.PlayerGetUpJumping();
+        Assert.False(c.jumpAxisUsed);
+        c.jumpOn = 0.5f;
+        c.PlayerGetUpJumping();
+        Assert.True(c.isJumping);
+
+        // The launch lasts as many calls as fit in 0.2 s of step lengths, then the character is airborne.
+        int calls = 1;
+        while (c.isJumping && calls < 100) { c.PlayerGetUpJumping(); calls++; }
+        Assert.Equal(11, calls);
+        Assert.True(c.inAir);
+        Assert.False(c.jumping);
+    }
+
+    [Fact]
+    public void A_jump_command_while_airborne_is_taken_but_does_nothing()
+    {
+        var f = new CharacterFixture(useControls: false);
+        KinetraController c = f.Controller;
+        c.inAir = true;
+        c.jumpOn = 1f;
+        c.PlayerGetUpJumping();
+        Assert.True(c.jumpAxisUsed);
+        Assert.False(c.jumping);
+    }
+
+    [Fact]
+    public void The_player_jump_replaces_x_velocity_and_the_opponent_jump_keeps_it()
+    {
+        foreach (bool player in new[] { true, false })
+        {
+            var f = new CharacterFixture(useControls: false, heading: System.Numerics.Quaternion.Identity);
+            KinetraController c = f.Controller;
+            c.player = player;
+            c.PartBody(0).Velocity = new System.Numerics.Vector3(3f, 0f, 0f);
+            c.jumpOn = 1f;
+            c.PlayerGetUpJumping();
+            float vx = c.PartBody(0).Velocity.X;
+            // Facing +z: the launch vector has no x part.
+            Assert.Equal(player ? 0f : 3f, vx, 3);
+            Assert.Equal(c.jumpForce - 2f, c.PartBody(0).Velocity.Y, 3);
+        }
+    }
+
+    [Fact]
+    public void A_push_command_shoves_back_along_x_once_per_rise()
+    {
+        var f = new CharacterFixture(useControls: false);
+        KinetraController c = f.Controller;
+        c.pushOn = 1f;
+        c.PlayerPush();
+        Assert.True(c.isPushing);
+        // Facing +x, a push sets the x velocity against the facing.
+        Assert.Equal(-c.pushForce, c.PartBody(0).Velocity.X, 2);
+        for (int i = 0; i < 11; i++) c.PlayerPush();
+        Assert.False(c.pushing);
+        Assert.False(c.isPushing);
+        c.PlayerPush();
+        Assert.False(c.pushing); // the level is still up: no second push
+    }
+
+    public static TheoryData<float[], bool, bool, bool> WalkCases => new()
+    {
+        // commands in order, then WalkForward, WalkBackward, moveAxisUsed
+        { [1f], true, false, true },
+        { [1f, -1f], true, false, true },      // a reversal without passing 0 keeps the forward walk
+        { [1f, 0f], false, false, false },
+        { [-1f, 0f], false, false, false },
+        { [1f, 0f, -1f], false, true, true },
+        { [0f], false, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(WalkCases))]
+    public void Walk_command_flags_change_only_on_their_edges(float[] commands, bool forward, bool backward, bool used)
+    {
+        var f = new CharacterFixture(useControls: false);
+        KinetraController c = f.Controller;
+        foreach (float d in commands) c.MoveWithMouse(d);
+        Assert.Equal((forward, backward, used), (c.WalkForward, c.WalkBackward, c.moveAxisUsed));
+    }
+
+    [Fact]
+    public void A_predicted_backward_walk_is_not_stopped_by_a_zero_command_and_velocity_follows_every_command()
+    {
+        var f = new CharacterFixture(useControls: false);
+        KinetraController c = f.Controller;
+        c.WalkBackward = true;
+        c.MoveWithMouse(0f);
+        Assert.True(c.WalkBackward);
+
+        c.MoveWithMouse(1f);
+        c.MoveWithMouse(-0.5f);
+        // Facing +x: the pelvis already goes backward although the walk flags still say forward.
+        Assert.Equal(-0.5f * c.moveSpeed, c.PartBody(0).Velocity.X, 3);
+        Assert.True(c.WalkForward);
+    }
+
+    [Fact]
+    public void A_limp_character_gets_stiff_legs_while_commanded_to_walk()
+    {
+        var f = new CharacterFixture(useControls: false);
+        KinetraController c = f.Controller;
+        c.ActivateRagdoll();
+        c.MoveWithMouse(1f);
+        Assert.Equal(500f, c.PartJoint(9).AngularXDrive.Spring);
+        c.MoveWithMouse(0f);
+        Assert.Equal(25f, c.PartJoint(9).AngularXDrive.Spring);
+    }
+
+    public static TheoryData<float, float, float> ArmHeightCases => new()
+    {
+        // stretch height, pointer movement (Mouse Y), arm value
+        { -0.5f, 0f, -0.5f },
+        { 1.2f, 0f, 1.2f },
+        { 2f, 0f, 1.2f },
+        { -3f, 0f, -1.2f },
+        { 2f, 50f, 1.2f },          // out of range: clamped without the pointer term
+        { 0.5f, 50f, 0.5f + 5f / 25f },  // 50 px × 0.1 per px = 5 units of the axis, over the sensitivity
+    };
+
+    [Theory]
+    [MemberData(nameof(ArmHeightCases))]
+    public void Stretch_sets_the_arm_height_from_its_base_and_the_pointer(float height, float pointerPixels, float expected)
+    {
+        var f = new CharacterFixture(useControls: false);
+        f.Input.PointerDelta = new System.Numerics.Vector2(0f, pointerPixels);
+        f.Seconds(1f / 60f);
+        KinetraController c = f.Controller;
+        c.StretchRightHand(height);
+        Assert.Equal(expected, c.MouseYAxisArms, 4);
+        float m = c.MouseYAxisArms;
+        Assert.Equal(new System.Numerics.Quaternion(0.58f + m, -0.88f - m, 0.8f, 1f), c.PartJoint(3).TargetRotation);
+    }
+
+    [Fact]
+    public void Stretching_zero_releases_a_reaching_arm_once_and_while_limp_only_the_arm_goes_loose()
+    {
+        var f = new CharacterFixture(useControls: false);
+        KinetraController c = f.Controller;
+        c.StretchLeftHand(0f);
+        Assert.False(c.ResetPose);
+
+        c.StretchLeftHand(-0.5f);
+        Assert.True(c.reachLeftAxisUsed);
+        Assert.Equal(2000f, c.PartJoint(5).AngularXDrive.Spring);
+        c.ActivateRagdoll();
+        c.StretchLeftHand(0f);
+        Assert.False(c.reachLeftAxisUsed);
+        Assert.True(c.ResetPose);
+        Assert.Equal(25f, c.PartJoint(5).AngularXDrive.Spring);
+        Assert.Equal(1500f, c.PartJoint(1).AngularXDrive.Spring);
+    }
+
+    public static TheoryData<float, float, int> SwipeCases => new()
+    {
+        // release point relative to the press point (x, y), expected result
+        { 0f, 20f, 0 },
+        { 0f, 21f, 1 },
+        { 30f, 25f, 0 },  // more sideways than up
+        { 0f, -40f, 0 },  // downward
+        { -10f, 60f, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SwipeCases))]
+    public void Only_an_upward_swipe_of_more_than_twenty_pixels_counts(float dx, float dy, int expected)
+    {
+        var press = new System.Numerics.Vector2(400f, 300f);
+        Assert.Equal(expected, KinetraController.checkSwipe(press + new System.Numerics.Vector2(dx, dy), press));
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using DunkFellows.Character;
+using DunkFellows.Platform.Physics;
+
+namespace DunkFellows.Tests.Character;
+
+public class KinetraDriveStateTests
+{
+    private static float Spring(KinetraController c, int part) => c.PartJoint(part).AngularXDrive.Spring;
+
+    [Fact]
+    public void A_fresh_character_keeps_its_template_drives_until_the_first_switch()
+    {
+        var f = new CharacterFixture();
+        f.Seconds(0.5f);
+        KinetraController c = f.Controller;
+        Assert.Equal(5000f, Spring(c, 0));
+        Assert.Equal(500f, Spring(c, 7));
+        c.ActivateRagdoll();
+        Assert.Equal(25f, Spring(c, 7));
+    }
+
+    [Fact]
+    public void Limp_and_standing_follow_the_drive_table_and_a_reaching_arm_keeps_its_drive()
+    {
+        var f = new CharacterFixture(useControls: false);
+        KinetraController c = f.Controller;
+        c.StretchRightHand(-0.5f); // right arm reaching: ReachStiffness, torso CoreStiffness
+
+        c.ActivateRagdoll();
+        Assert.True(c.isRagdoll);
+        Assert.False(c.balanced);
+        float[] limp = Enumerable.Range(0, 13).Select(i => Spring(c, i)).ToArray();
+        Assert.Equal(new[] { 25f, 1500f, 25f, 2000f, 2000f, 25f, 25f, 25f, 25f, 25f, 25f, 25f, 25f }, limp);
+
+        c.DeactivateRagdoll();
+        Assert.True(c.balanced);
+        Assert.True(c.ResetPose);
+        float[] standing = Enumerable.Range(0, 13).Select(i => Spring(c, i)).ToArray();
+        Assert.Equal(new[] { 5000f, 1500f, 500f, 2000f, 2000f, 500f, 500f, 500f, 500f, 500f, 500f, 500f, 500f }, standing);
+        Assert.All(Enumerable.Range(0, 13), i => Assert.Equal(c.PartJoint(i).AngularXDrive, c.PartJoint(i).AngularYZDrive));
+    }
+
+    [Fact]
+    public void Presets_are_read_once_at_set_up()
+    {
+        var f = new CharacterFixture();
+        KinetraController c = f.Controller;
+        c.limbStrength = 9999f;
+        c.DeactivateRagdoll();
+        Assert.Equal(500f, Spring(c, 2));
+        Assert.Equal(new JointDrive(25f, 0f, float.PositiveInfinity), c.DriveOff);
+    }
+
+    [Fact]
+    public void The_ground_check_makes_the_drive_state_agree_with_balanced()
+    {
+        var f = new CharacterFixture(useControls: false);
+        KinetraController c = f.Controller;
+        c.autoGetUpWhenPossible = false;
+        c.balanced = false;
+        f.Seconds(1f / 60f);
+        Assert.True(c.isRagdoll);
+        Assert.Equal(25f, Spring(c, 0));
+    }
+
+    [Fact]
+    public void Rest_targets_are_the_template_pose_and_the_pose_returns_only_under_direct_controls()
+    {
+        var manual = new CharacterFixture(useControls: false);
+        KinetraController m = manual.Controller;
+        Assert.Equal(m.PartJoint(3).TargetRotation, m.UpperRightArmTarget);
+        m.PartJoint(3).TargetRotation = new Quaternion(1f, 0f, 0f, 1f);
+        m.ResetPose = true;
+        manual.Seconds(0.2f);
+        Assert.True(m.ResetPose);
+        Assert.Equal(new Quaternion(1f, 0f, 0f, 1f), m.PartJoint(3).TargetRotation);
+
+        var direct = new CharacterFixture(useControls: true);
+        KinetraController d = direct.Controller;
+        d.PartJoint(3).TargetRotation = new Quaternion(1f, 0f, 0f, 1f);
+        d.MouseYAxisArms = 0.7f;
+        d.ResetPose = true;
+        direct.Seconds(0.1f);
+        Assert.False(d.ResetPose);
+        Assert.Equal(d.UpperRightArmTarget, d.PartJoint(3).TargetRotation);
+        Assert.Equal(0f, d.MouseYAxisArms);
+    }
+
+    [Fact]
+    public void Reset_player_places_each_side_on_its_spot()
+    {
+        var f = new CharacterFixture();
+        KinetraController c = f.Controller;
+        c.player = false;
+        c.ResetPlayer();
+        Assert.Equal(new Vector3(6f, 0.36f, 0f), c.Transform.Position);
+        Assert.Equal(new Vector3(0f, 0.7211393f, 1.25f), c.Root.Transform.LocalPosition);
+        c.player = true;
+        c.ResetPlayer();
+        Assert.Equal(new Vector3(-6f, 0.36f, 0f), c.Transform.Position);
+    }
+
+    [Fact]
+    public void Stop_control_without_a_running_routine_changes_nothing()
+    {
+        var f = new CharacterFixture(useControls: false);
+        KinetraController c = f.Controller;
+        c.MoveWithMouse(1f);
+        c.StopControl();
+        Assert.True(c.WalkForward);
+
+        c.StartControl();
+        Assert.NotNull(c.cor);
+        c.StopControl();
+        Assert.Null(c.cor);
+        Assert.False(c.WalkForward);
+    }
+}
