@@ -119,8 +119,17 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(Mirror.CullNormalBack);
+        DrawDebugShapes(scene);
         EndMode3D();
         meshes.EndFrame();
+    }
+
+    private static void DrawDebugShapes(Scene scene)
+    {
+        if (scene.TryGetService<DebugDraw>() is not { } debug) return;
+        foreach (var (from, to, color) in debug.Lines) DrawLine3D(Mirror.Point(from), Mirror.Point(to), color.ToRaylib());
+        foreach (var (centre, radius, color) in debug.Spheres) DrawSphereWires(Mirror.Point(centre), radius, 8, 12, color.ToRaylib());
+        Rlgl.DrawRenderBatchActive();
     }
 
     public void Dispose()

@@ -168,6 +168,7 @@ public partial class KinetraController : Component
         if (!useStepPrediction) ResetWalkCycle();
         GroundCheck();
         CenterOfMass();
+        if (editorDebugMode) DrawDebug();
     }
 
     protected override void FixedUpdate()

@@ -4,7 +4,7 @@ namespace DunkFellows.Character;
 
 /// <summary>
 /// Lab-only keys for what the direct handlers leave to other callers: space jumps (a jump pulse), "e" holds the right
-/// punch (<see cref="KinetraController.punched"/>).
+/// punch (<see cref="KinetraController.punched"/>), "g" shows or hides the ground ray and centre of mass.
 /// </summary>
 public sealed class LabKeys : Component
 {
@@ -14,5 +14,6 @@ public sealed class LabKeys : Component
     {
         if (Scene.Input.GetKeyDown("space") && controller.jumpOn <= 0f) StartRoutine(controller.JumpHeigh());
         controller.punched = Scene.Input.GetKey("e");
+        if (Scene.Input.GetKeyDown("g")) controller.editorDebugMode = !controller.editorDebugMode;
     }
 }

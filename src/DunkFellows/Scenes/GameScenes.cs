@@ -11,10 +11,12 @@ public static class GameScenes
     public static SceneCatalog Catalog()
     {
         GameLayers.Define();
-        return new SceneCatalog()
+        var catalog = new SceneCatalog()
             .Register("Main", MatchScene.Build)
             .Register("WaterScene", MatchScene.Build)
-            .Register(LabScene.Name, LabScene.Build)
-            .Register("physics-demo", PhysicsDemoScene.Build);
+            .Register("physics-demo", PhysicsDemoScene.Build)
+            .Register("gallery", GalleryScene.Build)
+            .Register("court", PlaceholderCourt.Build);
+        return LabScene.RegisterAll(catalog);
     }
 }

@@ -9,13 +9,25 @@ namespace DunkFellows.Scenes;
 
 /// <summary>
 /// The character lab: one character driven by keyboard and mouse, a floor, boxes to grab and a second character to
-/// bump into, seen by an orbiting camera.
+/// bump into, seen from the side by an orbiting camera. The demo variants ("lab-walk", "lab-jump", "lab-limp",
+/// "lab-reach") drive the character by themselves.
 /// </summary>
 public static class LabScene
 {
     public const string Name = "lab";
 
-    public static void Build(Scene scene)
+    /// <summary>Registers the lab and its demo variants.</summary>
+    public static SceneCatalog RegisterAll(SceneCatalog catalog)
+    {
+        catalog.Register(Name, s => Build(s, null));
+        foreach (LabDemoMode mode in Enum.GetValues<LabDemoMode>())
+        {
+            catalog.Register($"{Name}-{mode.ToString().ToLowerInvariant()}", s => Build(s, mode));
+        }
+        return catalog;
+    }
+
+    public static void Build(Scene scene, LabDemoMode? demo)
     {
         scene.Clock.TargetFrameRate = 60;
         GameLayers.ConfigurePhysics(PhysicsWorld.Of(scene));
@@ -29,22 +41,33 @@ public static class LabScene
             Shapes.Create(scene, "Stripe", PrimitiveType.Box, new Vector3(i * 4f, 0.002f, 0f), new Vector3(0.06f, 0.01f, 40f), Color.FromHex("#E8D4B4"));
         }
 
+        // A table at hand height on the character's right, with crates to grab.
+        MeshRenderer table = Shapes.Create(scene, "Table", PrimitiveType.Box, new Vector3(1.8f, 0.45f, -0.9f), new Vector3(1.2f, 0.9f, 0.8f), Color.FromHex("#6B7A8F"));
+        table.CastShadows = true;
+        table.SceneObject.AddComponent<BoxCollider>(c => c.Size = Vector3.One);
         for (int i = 0; i < 3; i++)
         {
-            MeshRenderer box = Shapes.Create(scene, "Crate", PrimitiveType.Box, new Vector3(-2.5f + i * 2.5f, 0.2f, 2.2f), new Vector3(0.4f), Color.FromHex("#8B5A2B"));
+            MeshRenderer box = Shapes.Create(scene, "Crate", PrimitiveType.Box, new Vector3(1.4f + i * 0.4f, 1.05f, -0.7f), new Vector3(0.25f), Color.FromHex("#B07A3B"));
             box.CastShadows = true;
             box.SceneObject.Tag = "CanBeGrabbed";
             box.SceneObject.AddComponent<BoxCollider>(c => c.Size = Vector3.One);
-            box.SceneObject.AddComponent<Rigidbody>(b => b.Mass = 2f);
+            box.SceneObject.AddComponent<Rigidbody>(b => b.Mass = 1f);
         }
 
-        SceneObject hero = scene.Instantiate(CharacterTemplate.Create(new CharacterSetup("Lab Character", true, "Player_1", "Player", true, CharacterLook.Blue)),
-            new Vector3(0f, 0.36f, -1.25f), Quaternion.Identity);
+        // Facing +x as in a match, turned by the A/D axis, so the camera at the start sees it from the side.
+        var setup = new CharacterSetup("Lab Character", true, "Player_1", "Player", true, CharacterLook.Blue)
+        {
+            ForwardIsCameraDirection = false,
+            TurnSpeed = 0.15f,
+        };
+        Quaternion facingX = Rotations.FromEuler(0f, 90f, 0f);
+        SceneObject hero = scene.Instantiate(CharacterTemplate.Create(setup), new Vector3(-1.25f, 0.36f, 0f), facingX);
         var controller = hero.GetComponent<KinetraController>()!;
         hero.AddComponent<LabKeys>(k => k.controller = controller);
+        if (demo is { } mode) hero.AddComponent<LabDemo>(d => { d.controller = controller; d.mode = mode; });
 
         scene.Instantiate(CharacterTemplate.Create(new CharacterSetup("Sparring Partner", false, "Player_2", "AI", false, CharacterLook.Red)),
-            new Vector3(3.5f, 0.36f, 1f), Rotations.FromEuler(0f, -90f, 0f));
+            new Vector3(4.5f, 0.36f, 0f), Rotations.FromEuler(0f, -90f, 0f));
 
         SceneObject cam = scene.CreateObject("Main Camera");
         cam.Tag = Camera.MainCameraTag;
@@ -59,6 +82,7 @@ public static class LabScene
         {
             c.KinetraRoot = controller.Root.Transform;
             c.distance = 7f;
+            c.currentY = -18f;
         });
     }
 }
