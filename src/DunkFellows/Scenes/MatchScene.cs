@@ -1,14 +1,32 @@
+using System.Numerics;
 using DunkFellows.Match;
 using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Physics;
 
 namespace DunkFellows.Scenes;
 
-/// <summary>The match scene, loaded as "Main" and as "WaterScene".</summary>
+/// <summary>
+/// The match scene, loaded as "Main" and as "WaterScene": the court with both characters standing on their spots,
+/// the player's facing +x and the opponent's facing −x, and the match controller.
+/// </summary>
 public static class MatchScene
 {
     public static void Build(Scene scene)
     {
-        scene.Clock.TargetFrameRate = 60;
+        PlaceholderCourt.BuildCourt(scene);
+        GameLayers.ConfigurePhysics(PhysicsWorld.Of(scene));
+
+        SceneObject floor = scene.CreateObject("Court Floor");
+        floor.Tag = "Floor";
+        floor.Layer = GameLayers.Ground;
+        floor.Transform.Position = new Vector3(0f, -0.25f, 0f);
+        floor.AddComponent<BoxCollider>(c => { c.Size = new Vector3(28f, 0.5f, 9f); c.Friction = 0.5f; });
+
+        var player = new CharacterSetup("Player", true, "Player_1", "Player", false, CharacterLook.Blue);
+        var opponent = new CharacterSetup("AI", false, "Player_2", "AI", false, CharacterLook.Red);
+        scene.Instantiate(CharacterTemplate.Create(player), new Vector3(-6f, 0.36f, 0f), Rotations.FromEuler(0f, 90f, 0f));
+        scene.Instantiate(CharacterTemplate.Create(opponent), new Vector3(6f, 0.36f, 0f), Rotations.FromEuler(0f, -90f, 0f));
+
         scene.CreateObject("GameManager").AddComponent<GameManager>();
     }
 }

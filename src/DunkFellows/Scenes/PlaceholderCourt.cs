@@ -20,6 +20,14 @@ public static class PlaceholderCourt
 
     public static void Build(Scene scene)
     {
+        BuildCourt(scene);
+        CourtPieces.StickFigure(scene, "Player", new Vector3(-3f, 0f, 0f), PlayerColor);
+        CourtPieces.StickFigure(scene, "Opponent", new Vector3(3f, 0f, 0f), OpponentColor);
+    }
+
+    /// <summary>The court, camera, baskets and ball without the figures.</summary>
+    public static void BuildCourt(Scene scene)
+    {
         scene.Clock.TargetFrameRate = 60;
         SceneObject cam = scene.CreateObject("Main Camera");
         cam.Tag = Camera.MainCameraTag;
@@ -44,8 +52,6 @@ public static class PlaceholderCourt
 
         CourtPieces.Basket(scene, "Player Basket", new Vector3(-9f, 3f, 0f), PlayerColor);
         CourtPieces.Basket(scene, "Opponent Basket", new Vector3(9f, 3f, 0f), OpponentColor);
-        CourtPieces.StickFigure(scene, "Player", new Vector3(-3f, 0f, 0f), PlayerColor);
-        CourtPieces.StickFigure(scene, "Opponent", new Vector3(3f, 0f, 0f), OpponentColor);
         Shapes.Create(scene, "Ball", PrimitiveType.Sphere, new Vector3(0f, 3.2f, 0f), new Vector3(0.4f), Color.FromHex("#F07A1A")).CastShadows = true;
     }
 }
