@@ -1,5 +1,6 @@
 using System.Numerics;
 using DunkFellows.Character;
+using DunkFellows.Platform.Audio;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Physics;
 using DunkFellows.Players;
@@ -74,6 +75,7 @@ public static class CharacterTemplate
         SceneObject rightHand = AddHand(parts[4], "RightHand", CharacterRig.HandOffset, layer, setup.Tag);
         SceneObject leftHand = AddHand(parts[6], "LeftHand", -CharacterRig.HandOffset, layer, setup.Tag);
         SceneObject comp = SceneObject.CreateTemplate("COMP", top);
+        AudioSource voice = top.AddComponent<AudioSource>();
 
         KinetraController controller = top.AddComponent<KinetraController>(c =>
         {
@@ -100,6 +102,9 @@ public static class CharacterTemplate
             c.jumpForce = setup.JumpForce;
             c.turnSpeed = setup.TurnSpeed;
             c.forwardIsCameraDirection = setup.ForwardIsCameraDirection;
+            c.SoundSource = voice;
+            c.Impacts = CharacterSounds.Impacts();
+            c.Hits = CharacterSounds.Hits();
         });
         top.AddComponent<Player>();
 

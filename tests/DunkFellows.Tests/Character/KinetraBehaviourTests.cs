@@ -120,6 +120,25 @@ public class KinetraBehaviourTests
     }
 
     [Fact]
+    public void A_knock_out_plays_a_hit_sound_and_a_firm_bump_an_impact_sound()
+    {
+        var f = new CharacterFixture();
+        KinetraController c = f.Controller;
+        ImpactContact contact = c.Body.GetComponent<ImpactContact>()!;
+        var other = f.Scene.CreateObject("Other").AddComponent<SphereCollider>();
+
+        contact.OnCollisionEnter(new Collision { Collider = other, RelativeVelocity = new Vector3(c.ImpactForce + 1f, 0f, 0f) });
+        Assert.True(c.SoundSource!.IsPlaying);
+        Assert.Contains(c.SoundSource.Clip!, c.Impacts);
+        Assert.False(c.isRagdoll);
+
+        f.Seconds(2f); // let the sound end
+        contact.OnCollisionEnter(new Collision { Collider = other, RelativeVelocity = new Vector3(c.requiredForceToBeKO + 5f, 0f, 0f) });
+        Assert.True(c.isRagdoll);
+        Assert.Contains(c.SoundSource.Clip!, c.Hits); // the impact sound finds the source busy
+    }
+
+    [Fact]
     public void A_jump_command_while_limp_stands_it_up()
     {
         var f = new CharacterFixture();
