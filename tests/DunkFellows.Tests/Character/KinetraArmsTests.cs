@@ -106,11 +106,7 @@ public class KinetraArmsTests
         f.Seconds(0.5f);
 
         HandContact hand = c.RightHand.SceneObject.GetComponentInChildren<HandContact>()!;
-        SceneObject box = f.Scene.CreateObject("Box");
-        box.Tag = "CanBeGrabbed";
-        box.Transform.Position = hand.Transform.Position + new Vector3(0.09f, 0f, 0f);
-        box.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.12f, 0.12f, 0.12f));
-        box.AddComponent<Rigidbody>(b => b.Mass = 0.3f);
+        SceneObject box = GrabbableBoxAt(f, hand.Transform.Position + new Vector3(0.09f, 0f, 0f));
         f.Seconds(0.3f);
         Assert.True(hand.hasJoint);
         FixedJoint joint = c.RightHand.SceneObject.GetComponent<FixedJoint>()!;
@@ -129,12 +125,25 @@ public class KinetraArmsTests
         KinetraController c = f.Controller;
         f.Seconds(0.5f);
         HandContact hand = c.RightHand.SceneObject.GetComponentInChildren<HandContact>()!;
+        GrabbableBoxAt(f, hand.Transform.Position + new Vector3(0.09f, 0f, 0f));
+        f.Seconds(0.3f);
+        Assert.False(hand.hasJoint); // no reach
+
+        SceneObject own = GrabbableBoxAt(f, c.LeftHand.Position + new Vector3(0f, 0f, 0.09f));
+        own.Layer = c.SceneObject.Layer;
+        f.Input.PointerHeld = true; // "Fire1" reaches with the left arm
+        f.Seconds(0.3f);
+        Assert.False(c.LeftHand.SceneObject.GetComponentInChildren<HandContact>()!.hasJoint);
+    }
+
+    // A small grabbable box, touching whatever is at the point it is put.
+    private static SceneObject GrabbableBoxAt(CharacterFixture f, Vector3 position)
+    {
         SceneObject box = f.Scene.CreateObject("Box");
         box.Tag = "CanBeGrabbed";
-        box.Transform.Position = hand.Transform.Position + new Vector3(0.1f, 0f, 0f);
+        box.Transform.Position = position;
         box.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.12f, 0.12f, 0.12f));
         box.AddComponent<Rigidbody>(b => b.Mass = 0.3f);
-        f.Seconds(0.3f);
-        Assert.False(hand.hasJoint);
+        return box;
     }
 }
