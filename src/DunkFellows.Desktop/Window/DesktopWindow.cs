@@ -1,3 +1,4 @@
+using DunkFellows.Platform.Timing;
 using DunkFellows.Desktop.Audio;
 using DunkFellows.Desktop.Bench;
 using DunkFellows.Desktop.Feedback;
@@ -63,7 +64,10 @@ public static class DesktopWindow
                 BeginDrawing();
                 host.Step(dt, scene =>
                 {
-                    renderer.Draw(scene);
+                    using (scene.TryGetService<StepInterpolation>()?.ForDrawing())
+                    {
+                        renderer.Draw(scene);
+                    }
                     bench?.DrawInterfaceLoad();
                     canvas.Draw(scene);
                 });

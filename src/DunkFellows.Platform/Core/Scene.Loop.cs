@@ -12,15 +12,29 @@ public interface IFrameTicker
     void Tick(Scene scene);
 }
 
+/// <summary>Hears each physics step begin (before FixedUpdate) and end (after the physics world has stepped).</summary>
+public interface IPhysicsStepObserver
+{
+    void BeforePhysicsStep(Scene scene);
+
+    void AfterPhysicsStep(Scene scene);
+}
+
 // The frame: input, physics steps from accumulated scaled time, then the frame itself.
 public sealed partial class Scene
 {
     private readonly List<IPhysicsStepper> physicsSteppers = new();
     private readonly List<IFrameTicker> tickers = new();
+    private readonly List<IPhysicsStepObserver> stepObservers = new();
 
     public void AddPhysicsStepper(IPhysicsStepper stepper)
     {
         if (!physicsSteppers.Contains(stepper)) physicsSteppers.Add(stepper);
+    }
+
+    public void AddPhysicsStepObserver(IPhysicsStepObserver observer)
+    {
+        if (!stepObservers.Contains(observer)) stepObservers.Add(observer);
     }
 
     public void AddTicker(IFrameTicker ticker)
@@ -33,7 +47,7 @@ public sealed partial class Scene
     /// <summary>
     /// Runs one frame of <paramref name="realDeltaTime"/> real seconds: input is read; components made since the last
     /// frame start; zero or more physics steps run (each: FixedUpdate, the physics world, routines waiting for a
-    /// physics step); then Update, the frame's timed routines, LateUpdate, the frame tickers,
+    /// physics step; step observers hear each step begin and end); then Update, the frame's timed routines, LateUpdate, the frame tickers,
     /// <paramref name="render"/>, end-of-frame routines, and the destruction of objects destroyed during the frame.
     /// </summary>
     public void RunFrame(float realDeltaTime, Action<Scene>? render = null)
@@ -46,6 +60,7 @@ public sealed partial class Scene
         while (Clock.TryBeginPhysicsStep())
         {
             JoinAndStart();
+            for (int i = 0; i < stepObservers.Count; i++) stepObservers[i].BeforePhysicsStep(this);
             for (int i = 0; i < components.Count; i++)
             {
                 Component c = components[i];
@@ -53,6 +68,7 @@ public sealed partial class Scene
             }
             float dt = Clock.FixedDeltaTime;
             for (int i = 0; i < physicsSteppers.Count; i++) physicsSteppers[i].Step(this, dt);
+            for (int i = 0; i < stepObservers.Count; i++) stepObservers[i].AfterPhysicsStep(this);
             Routines.ResumePhysicsStep();
             Clock.EndPhysicsStep();
         }

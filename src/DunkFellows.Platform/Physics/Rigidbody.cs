@@ -1,5 +1,6 @@
 using System.Numerics;
 using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Timing;
 using Jitter2.Dynamics;
 using JBody = Jitter2.Dynamics.RigidBody;
 
@@ -307,6 +308,7 @@ public sealed class Rigidbody : Component
     {
         world = PhysicsWorld.Of(Scene);
         world.AddBody(this);
+        StepInterpolation.Of(Scene).Track(Transform);
         if (body == null) return;
         if (!isKinematic)
         {
@@ -324,6 +326,7 @@ public sealed class Rigidbody : Component
             pendingAngularVelocity = AngularVelocity;
         }
         world?.RemoveBody(this);
+        Scene.TryGetService<StepInterpolation>()?.Untrack(Transform);
     }
 
     protected internal override void OnCopied()

@@ -80,6 +80,9 @@ public sealed class GameClock
     /// <summary>The number of physics steps begun, counting the current one.</summary>
     public long PhysicsStepCount { get; private set; }
 
+    /// <summary>How far the accumulated game time has got towards the next physics step, 0 … 1.</summary>
+    public float PhysicsStepFraction => (float)Math.Clamp(accumulator / fixedDeltaTime, 0.0, 1.0);
+
     /// <summary>True while the physics step's handlers run.</summary>
     public bool InPhysicsStep { get; private set; }
 

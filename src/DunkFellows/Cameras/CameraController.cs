@@ -31,6 +31,8 @@ public sealed class CameraController : Component
         Scene.Input.PointerVisible = false;
         cam = Camera.Main(Scene);
         offset = cam?.Transform.Position ?? Vector3.Zero;
+        // It moves in the physics step, like the body it follows, so it is drawn between steps like the body.
+        if (cam != null) StepInterpolation.Of(Scene).Track(cam.Transform);
     }
 
     protected override void Update()
