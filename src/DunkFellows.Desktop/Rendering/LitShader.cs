@@ -60,9 +60,9 @@ internal sealed class LitShader : IDisposable
             if (dot(n, v) < 0.0) n = -n;
             vec3 l = -lightDir;
             float ndl = max(dot(n, l), 0.0);
-            float spec = pow(max(dot(n, normalize(l + v)), 0.0), 48.0) * 0.3;
+            float specular = pow(max(dot(n, normalize(l + v)), 0.0), 48.0) * 0.3;
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            finalColor = vec4(base.rgb * (ambient + lightColor * ndl) + lightColor * spec * ndl, base.a);
+            finalColor = vec4(base.rgb * (ambient + lightColor * ndl) + lightColor * specular * ndl, base.a);
         }
         """;
 
