@@ -32,10 +32,8 @@ public static class LabScene
         scene.Clock.TargetFrameRate = 60;
         GameLayers.ConfigurePhysics(PhysicsWorld.Of(scene));
 
-        SceneObject floor = Shapes.Create(scene, "Floor", PrimitiveType.Box, new Vector3(0f, -0.25f, 0f), new Vector3(40f, 0.5f, 40f), Color.FromHex("#C9A57A")).SceneObject;
-        floor.Tag = "Floor";
-        floor.Layer = GameLayers.Ground;
-        floor.AddComponent<BoxCollider>(c => { c.Size = Vector3.One; c.Friction = 0.6f; });
+        GroundSlab.Create(scene, "Ground", 40f, 40f);
+        Shapes.Create(scene, "Floor", PrimitiveType.Box, new Vector3(0f, -0.25f, 0f), new Vector3(40f, 0.5f, 40f), Color.FromHex("#C9A57A"));
         for (int i = -4; i <= 4; i++)
         {
             Shapes.Create(scene, "Stripe", PrimitiveType.Box, new Vector3(i * 4f, 0.002f, 0f), new Vector3(0.06f, 0.01f, 40f), Color.FromHex("#E8D4B4"));

@@ -16,11 +16,7 @@ public static class MatchScene
         PlaceholderCourt.BuildCourt(scene);
         GameLayers.ConfigurePhysics(PhysicsWorld.Of(scene));
 
-        SceneObject floor = scene.CreateObject("Court Floor");
-        floor.Tag = "Floor";
-        floor.Layer = GameLayers.Ground;
-        floor.Transform.Position = new Vector3(0f, -0.25f, 0f);
-        floor.AddComponent<BoxCollider>(c => { c.Size = new Vector3(28f, 0.5f, 9f); c.Friction = 0.5f; });
+        GroundSlab.Create(scene, "Court Floor", 28f, 9f, friction: 0.5f);
 
         var player = new CharacterSetup("Player", true, "Player_1", "Player", false, CharacterLook.Blue);
         var opponent = new CharacterSetup("AI", false, "Player_2", "AI", false, CharacterLook.Red);

@@ -24,12 +24,8 @@ internal sealed class CharacterFixture
         Scene.Build(s =>
         {
             GameLayers.ConfigurePhysics(PhysicsWorld.Of(s));
-            SceneObject floor = s.CreateObject("Floor");
-            floor.Tag = "Floor";
-            floor.Layer = GameLayers.Ground;
-            floor.Transform.Position = new Vector3(0f, -0.25f, 0f);
             // Wide enough that three minutes of walking in one direction stay on it.
-            floor.AddComponent<BoxCollider>(c => c.Size = new Vector3(2000f, 0.5f, 2000f));
+            GroundSlab.Create(s, "Floor", 2000f, 2000f);
             Quaternion q = heading ?? FacingPlusX;
             SceneObject o = s.Instantiate(
                 CharacterTemplate.Create(new CharacterSetup("Hero", true, "Player_1", "Player", useControls, CharacterLook.Blue) { ForwardIsCameraDirection = false, TurnSpeed = 0.15f }),

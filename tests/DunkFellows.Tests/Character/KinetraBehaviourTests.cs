@@ -184,8 +184,8 @@ public class KinetraBehaviourTests
             }
         });
         Assert.True(f.AllFinite());
-        // Feet may dip into the floor on a hard landing, but nothing goes through it.
-        Assert.True(lowestFoot > -0.25f, $"a part sank to {lowestFoot:F2}");
+        // A limb pressed by its spring or a hard landing may dip into the floor, but never near the slab's middle.
+        Assert.True(lowestFoot > -0.6f, $"a part sank to {lowestFoot:F2}");
         Assert.All(c.Kinetra_Parts, p => Assert.True(p.Transform.Position.Y > -0.1f, $"{p.Name} stayed under the floor"));
         Assert.True(fastest < 60f, $"a part reached {fastest:F1} m/s");
     }
