@@ -76,8 +76,14 @@ public static class TransformTweenExtensions
     private static TweenManager ManagerOf(Transform transform)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        Scene scene = transform.SceneObject.Scene ?? throw new InvalidOperationException(
-            $"'{transform.SceneObject.Name}' is a template outside any scene; only objects in a scene can be tweened.");
+        return ManagerOf(transform.SceneObject);
+    }
+
+    // Shared with the widget and camera shortcuts: the tween manager of the scene the object lives in.
+    internal static TweenManager ManagerOf(SceneObject sceneObject)
+    {
+        Scene scene = sceneObject.Scene ?? throw new InvalidOperationException(
+            $"'{sceneObject.Name}' is a template outside any scene; only objects in a scene can be tweened.");
         return TweenManager.For(scene);
     }
 }
