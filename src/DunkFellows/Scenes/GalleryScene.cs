@@ -9,7 +9,7 @@ namespace DunkFellows.Scenes;
 /// <summary>
 /// A lit showroom of everything the renderer draws: the built-in shapes, a run-time mesh, textures (scrolling,
 /// tinted, captioned), transparent quads in sorting order, a net bulging through its blend shapes, a line, a trail and
-/// every particle effect, replayed as they finish.
+/// every particle effect, replayed as they finish, under an overlay with one of every interface widget.
 /// </summary>
 public static class GalleryScene
 {
@@ -122,7 +122,7 @@ public static class GalleryScene
             m.spinner = scene.Find("Torus")!.Transform;
             m.effects = effects;
         });
-        // A spot for interface widgets: a canvas with labels under each exhibit goes here.
+        GalleryOverlay.Build(scene);
     }
 
     private static Mesh Pyramid()
