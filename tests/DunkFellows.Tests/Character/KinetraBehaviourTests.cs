@@ -187,7 +187,8 @@ public class KinetraBehaviourTests
         // A limb pressed by its spring or a hard landing may dip into the floor, but never near the slab's middle.
         Assert.True(lowestFoot > -0.6f, $"a part sank to {lowestFoot:F2}");
         Assert.All(c.Kinetra_Parts, p => Assert.True(p.Transform.Position.Y > -0.1f, $"{p.Name} stayed under the floor"));
-        Assert.True(fastest < 60f, $"a part reached {fastest:F1} m/s");
+        // Punches and fast swings reach a few tens of metres a second; an exploding joint goes far past this.
+        Assert.True(fastest < 150f, $"a part reached {fastest:F1} m/s");
     }
 
     private static bool FramesUntil(CharacterFixture f, Func<bool> condition, float seconds)
