@@ -11,7 +11,7 @@ public sealed record DesktopOptions
     public const int DefaultBenchFrames = 600;
 
     public const string Usage =
-        "usage: DunkFellows.Desktop [--scene NAME] [--seed N] [--width W --height H] [--mute] [--data-dir DIR]\n" +
+        "usage: DunkFellows.Desktop [--scene NAME] [--seed N] [--width W --height H] [--mute] [--no-shake] [--data-dir DIR]\n" +
         "                           [--screenshot PATH [--frames N]] [--headless --frames N] [--bench-draw [--frames N]]";
 
     /// <summary>The scene to start in.</summary>
@@ -21,6 +21,9 @@ public sealed record DesktopOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Mute { get; init; }
+
+    /// <summary>Haptic pulses do not shake the camera.</summary>
+    public bool NoShake { get; init; }
 
     /// <summary>The folder to keep progress in instead of the user's data folder; null for the usual one.</summary>
     public string? DataDir { get; init; }
@@ -59,6 +62,7 @@ public sealed record DesktopOptions
                 case "--width": o = o with { Width = Integer(args, ref i, 1) }; widthGiven = true; break;
                 case "--height": o = o with { Height = Integer(args, ref i, 1) }; heightGiven = true; break;
                 case "--mute": o = o with { Mute = true }; break;
+                case "--no-shake": o = o with { NoShake = true }; break;
                 case "--data-dir": o = o with { DataDir = Value(args, ref i) }; break;
                 case "--screenshot": o = o with { ScreenshotPath = Value(args, ref i) }; break;
                 case "--frames": o = o with { Frames = Integer(args, ref i, 1) }; break;

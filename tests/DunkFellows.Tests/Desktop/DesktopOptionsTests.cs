@@ -17,13 +17,14 @@ public class DesktopOptionsTests
     [Fact]
     public void Every_option_is_read()
     {
-        DesktopOptions o = DesktopOptions.Parse(["--scene", "gallery", "--seed", "-7", "--width", "801", "--height", "601", "--mute",
+        DesktopOptions o = DesktopOptions.Parse(["--scene", "gallery", "--seed", "-7", "--width", "801", "--height", "601", "--mute", "--no-shake",
             "--data-dir", "/tmp/x", "--screenshot", "out/a.png", "--frames", "3"]);
 
         Assert.Equal("gallery", o.Scene);
         Assert.Equal(-7, o.Seed);
         Assert.Equal((801, 601), (o.Width, o.Height));
         Assert.True(o.Mute);
+        Assert.True(o.NoShake);
         Assert.Equal("/tmp/x", o.DataDir);
         Assert.Equal("out/a.png", o.ScreenshotPath);
         Assert.Equal(3, o.Frames);
