@@ -9,13 +9,41 @@ namespace DunkFellows.Desktop.Input;
 /// The window's mouse and keyboard as the game's input device: the left button is the primary pointer, positions
 /// are turned to y up (origin bottom left), and keys get the game's lower-case names.
 /// </summary>
+/// <remarks>
+/// While the game locks the pointer to the window, Esc frees it (so the player can reach other windows) and a click
+/// in the window locks it again; that click is not passed on.
+/// </remarks>
 public sealed class RaylibInput : IInputDevice
 {
     private static readonly (KeyboardKey Key, string Name)[] keys = BuildKeyTable();
     private bool first = true;
+    private bool lockWanted;
+    private bool hiddenWanted;
+    private bool freedByPlayer;
 
     public void Poll(InputFrame frame)
     {
+        if (lockWanted && !freedByPlayer && IsKeyPressed(KeyboardKey.Escape))
+        {
+            freedByPlayer = true;
+            EnableCursor();
+            ShowCursor();
+        }
+        else if (freedByPlayer && IsMouseButtonPressed(MouseButton.Left))
+        {
+            freedByPlayer = false;
+            Apply();
+            first = true;
+            return;
+        }
+        if (freedByPlayer)
+        {
+            // The pointer is the player's until they click back in: the game sees no pointer movement.
+            frame.PointerPosition = Vector2.Zero;
+            ReadKeys(frame);
+            return;
+        }
+
         int h = GetScreenHeight();
         Vector2 p = GetMousePosition();
         frame.PointerPosition = new Vector2(p.X, h - p.Y);
@@ -27,18 +55,31 @@ public sealed class RaylibInput : IInputDevice
         Vector2 d = GetMouseDelta();
         frame.PointerDelta = first ? Vector2.Zero : new Vector2(d.X, -d.Y);
         first = false;
-        foreach ((KeyboardKey key, string name) in keys)
-        {
-            if (IsKeyDown(key)) frame.KeysHeld.Add(name);
-        }
+        ReadKeys(frame);
     }
 
     public void SetPointerMode(bool locked, bool visible)
     {
-        if (locked) DisableCursor();
+        lockWanted = locked;
+        hiddenWanted = !visible;
+        freedByPlayer = false;
+        Apply();
+    }
+
+    private void Apply()
+    {
+        if (lockWanted) DisableCursor();
         else EnableCursor();
-        if (!visible) HideCursor();
-        else if (!locked) ShowCursor();
+        if (hiddenWanted) HideCursor();
+        else if (!lockWanted) ShowCursor();
+    }
+
+    private static void ReadKeys(InputFrame frame)
+    {
+        foreach ((KeyboardKey key, string name) in keys)
+        {
+            if (IsKeyDown(key)) frame.KeysHeld.Add(name);
+        }
     }
 
     /// <summary>The key names the game reads, by window key.</summary>
