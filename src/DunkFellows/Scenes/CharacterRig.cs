@@ -34,7 +34,11 @@ public sealed record CharacterPart(
     Vector3 SecondaryAxis,
     Vector2? TwistLimit,
     Vector2? SwingLimit,
-    Quaternion RestTarget);
+    Quaternion RestTarget)
+{
+    /// <summary>Sweeps for contacts between steps: feet land hard and punching forearms move fast.</summary>
+    public bool ContinuousCollision { get; init; }
+}
 
 /// <summary>
 /// The thirteen parts of the characters' bodies, built in a T-pose (every part unrotated), 1.9 m tall, 67 kg.
@@ -76,15 +80,15 @@ public static class CharacterRig
             new("Torso", 0, PartShape.Box, P(0, 1.41f, 0), new(0.36f, 0.44f, 0.22f), 20f, P(0, 1.18f, 0), Vector3.UnitX, Vector3.UnitY, new(-85, 85), new(45, 30), id),
             new("Head", 1, PartShape.Sphere, P(0, 1.78f, 0), new(0.12f, 0, 0), 5f, P(0, 1.65f, 0), Vector3.UnitX, Vector3.UnitY, new(-45, 45), new(60, 30), id),
             new("UpperRightArm", 1, PartShape.CapsuleX, P(0.37f, 1.555f, 0), new(0.055f, 0.30f, 0), 2.2f, P(0.22f, 1.555f, 0), ArmAxis, ArmSecondary, null, null, RightArmRest),
-            new("LowerRightArm", 3, PartShape.CapsuleX, P(0.69f, 1.555f, 0), new(0.05f, 0.30f, 0), 2.1f, P(0.52f, 1.555f, 0), ForearmAxis, ForearmSecondary, new(-20, 160), new(80, 80), id),
+            new("LowerRightArm", 3, PartShape.CapsuleX, P(0.69f, 1.555f, 0), new(0.05f, 0.30f, 0), 2.1f, P(0.52f, 1.555f, 0), ForearmAxis, ForearmSecondary, new(-20, 160), new(80, 80), id) { ContinuousCollision = true },
             new("UpperLeftArm", 1, PartShape.CapsuleX, P(-0.37f, 1.555f, 0), new(0.055f, 0.30f, 0), 2.2f, P(-0.22f, 1.555f, 0), ArmAxis, ArmSecondary, null, null, LeftArmRest),
-            new("LowerLeftArm", 5, PartShape.CapsuleX, P(-0.69f, 1.555f, 0), new(0.05f, 0.30f, 0), 2.1f, P(-0.52f, 1.555f, 0), ForearmAxis, ForearmSecondary, new(-160, 20), new(80, 80), id),
+            new("LowerLeftArm", 5, PartShape.CapsuleX, P(-0.69f, 1.555f, 0), new(0.05f, 0.30f, 0), 2.1f, P(-0.52f, 1.555f, 0), ForearmAxis, ForearmSecondary, new(-160, 20), new(80, 80), id) { ContinuousCollision = true },
             new("UpperRightLeg", 0, PartShape.CapsuleY, P(0.11f, 0.785f, 0), new(0.08f, 0.45f, 0), 7f, P(0.11f, 1.01f, 0), Vector3.UnitX, LegSecondary, new(-30, 70), new(20, 25), id),
             new("LowerRightLeg", 7, PartShape.CapsuleY, P(0.11f, 0.335f, 0), new(0.06f, 0.45f, 0), 3.2f, P(0.11f, 0.56f, 0), Vector3.UnitX, LegSecondary, new(-110, 2), new(1, 1), id),
             new("UpperLeftLeg", 0, PartShape.CapsuleY, P(-0.11f, 0.785f, 0), new(0.08f, 0.45f, 0), 7f, P(-0.11f, 1.01f, 0), Vector3.UnitX, LegSecondary, new(-30, 70), new(20, 25), id),
             new("LowerLeftLeg", 9, PartShape.CapsuleY, P(-0.11f, 0.335f, 0), new(0.06f, 0.45f, 0), 3.2f, P(-0.11f, 0.56f, 0), Vector3.UnitX, LegSecondary, new(-110, 2), new(1, 1), id),
-            new("RightFoot", 8, PartShape.Box, P(0.11f, 0.035f, 0.06f), new(0.11f, 0.07f, 0.27f), 1f, P(0.11f, 0.10f, 0), Vector3.UnitX, LegSecondary, new(-40, 40), new(25, 20), id),
-            new("LeftFoot", 10, PartShape.Box, P(-0.11f, 0.035f, 0.06f), new(0.11f, 0.07f, 0.27f), 1f, P(-0.11f, 0.10f, 0), Vector3.UnitX, LegSecondary, new(-40, 40), new(25, 20), id),
+            new("RightFoot", 8, PartShape.Box, P(0.11f, 0.035f, 0.06f), new(0.11f, 0.07f, 0.27f), 1f, P(0.11f, 0.10f, 0), Vector3.UnitX, LegSecondary, new(-40, 40), new(25, 20), id) { ContinuousCollision = true },
+            new("LeftFoot", 10, PartShape.Box, P(-0.11f, 0.035f, 0.06f), new(0.11f, 0.07f, 0.27f), 1f, P(-0.11f, 0.10f, 0), Vector3.UnitX, LegSecondary, new(-40, 40), new(25, 20), id) { ContinuousCollision = true },
         };
         return parts.ToArray();
     }

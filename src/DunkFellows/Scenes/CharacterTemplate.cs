@@ -65,8 +65,7 @@ public static class CharacterTemplate
                 b.AngularDrag = 1f;
                 b.MaxAngularVelocity = 50f;
                 b.SolverIterations = 6;
-                // Feet land hard and punching forearms move fast: both sweep for contacts between steps.
-                b.ContinuousCollision = p.Name.EndsWith("Foot", StringComparison.Ordinal) || p.Name.StartsWith("Lower", StringComparison.Ordinal) && p.Name.EndsWith("Arm", StringComparison.Ordinal);
+                b.ContinuousCollision = p.ContinuousCollision;
             });
             parts[i] = o;
         }
