@@ -1,25 +1,5 @@
 namespace DunkFellows.Platform.Core;
 
-/// <summary>Runs once per physics step, after every component's FixedUpdate (the physics world steps here).</summary>
-public interface IPhysicsStepper
-{
-    void Step(Scene scene, float dt);
-}
-
-/// <summary>Runs once per frame, after every component's LateUpdate (tweens, particles and animators tick here).</summary>
-public interface IFrameTicker
-{
-    void Tick(Scene scene);
-}
-
-/// <summary>Hears each physics step begin (before FixedUpdate) and end (after the physics world has stepped).</summary>
-public interface IPhysicsStepObserver
-{
-    void BeforePhysicsStep(Scene scene);
-
-    void AfterPhysicsStep(Scene scene);
-}
-
 // The frame: input, physics steps from accumulated scaled time, then the frame itself.
 public sealed partial class Scene
 {

@@ -2,13 +2,6 @@ using System.Collections;
 
 namespace DunkFellows.Platform.Timing;
 
-internal enum WaitPoint
-{
-    Frame,
-    PhysicsStep,
-    EndOfFrame,
-}
-
 /// <summary>One running routine: a stack of enumerators (nested routines) and what it waits for.</summary>
 internal sealed class Routine
 {

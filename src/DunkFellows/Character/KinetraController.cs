@@ -21,6 +21,9 @@ public partial class KinetraController : Component
 {
     public const int PartCount = 13;
 
+    /// <summary>Where the pelvis sits in its character's object at the start of a rally.</summary>
+    public static readonly Vector3 RootStartPosition = new(0f, 0.7211393f, 1.25f);
+
     // Body parts, in index order.
     public SceneObject Root = null!;
     public SceneObject Body = null!;
@@ -245,7 +248,7 @@ public partial class KinetraController : Component
     public void ResetPlayer()
     {
         Transform.Position = player ? new Vector3(-6f, 0.36f, 0f) : new Vector3(6f, 0.36f, 0f);
-        Root.Transform.LocalPosition = new Vector3(0f, 0.7211393f, 1.25f);
+        Root.Transform.LocalPosition = RootStartPosition;
     }
 
     /// <summary>Starts the touch control (stopping one that runs).</summary>

@@ -2,44 +2,6 @@ using System.Numerics;
 
 namespace DunkFellows.Scenes;
 
-/// <summary>The shape of one body part of the rag-doll.</summary>
-public enum PartShape
-{
-    Box,
-    Sphere,
-    /// <summary>A capsule along the part's local x (arms).</summary>
-    CapsuleX,
-    /// <summary>A capsule along the part's local y (legs).</summary>
-    CapsuleY,
-}
-
-/// <summary>
-/// One body part: where it sits and how its joint to the parent part works. Positions are in the character's frame
-/// (it faces +z, its right at +x), relative to the pelvis centre; the anchor is where the joint pivots.
-/// </summary>
-/// <param name="Parent">Index of the parent part, or −1 for the pelvis (its joint is the balance joint, anchored to the world).</param>
-/// <param name="Size">Box: full size. Sphere: radius in x. Capsule: radius in x, total length in y.</param>
-/// <param name="Axis">Primary joint axis: limb targets turn the part about it (negated: targets are applied inversely).</param>
-/// <param name="TwistLimit">Low and high limit in degrees about the primary axis, in the targets' convention.</param>
-/// <param name="SwingLimit">Limits in degrees about the secondary and third axes; null leaves the joint free.</param>
-public sealed record CharacterPart(
-    string Name,
-    int Parent,
-    PartShape Shape,
-    Vector3 Centre,
-    Vector3 Size,
-    float Mass,
-    Vector3 Anchor,
-    Vector3 Axis,
-    Vector3 SecondaryAxis,
-    Vector2? TwistLimit,
-    Vector2? SwingLimit,
-    Quaternion RestTarget)
-{
-    /// <summary>Sweeps for contacts between steps: feet land hard and punching forearms move fast.</summary>
-    public bool ContinuousCollision { get; init; }
-}
-
 /// <summary>
 /// The thirteen parts of the characters' bodies, built in a T-pose (every part unrotated), 1.9 m tall, 67 kg.
 /// </summary>
