@@ -2,15 +2,6 @@ using DunkFellows.Platform.Core;
 
 namespace DunkFellows.Character;
 
-/// <summary>What a lab demo shows without anyone at the keys.</summary>
-public enum LabDemoMode
-{
-    Walk,
-    Jump,
-    Limp,
-    Reach,
-}
-
 /// <summary>
 /// Drives the lab character by itself, for screenshots and for watching one behaviour: walk, jump, go limp or reach.
 /// It takes over from the keyboard handlers.

@@ -1,0 +1,10 @@
+namespace DunkFellows.Character;
+
+/// <summary>What a lab demo shows without anyone at the keys.</summary>
+public enum LabDemoMode
+{
+    Walk,
+    Jump,
+    Limp,
+    Reach,
+}
