@@ -1,4 +1,5 @@
 using DunkFellows.Platform.Physics;
+using DunkFellows.Platform.Rendering;
 using System.Numerics;
 using DunkFellows.Platform.Core;
 
@@ -161,6 +162,8 @@ public partial class KinetraController
         ConfigurableJoint joint = joints[0];
         if (forwardIsCameraDirection)
         {
+            // A camera made after the character in the same scene build is not there yet at set-up.
+            cam ??= Camera.Main(Scene);
             if (cam == null) return;
             Vector3 f = cam.Transform.Forward;
             Quaternion q = Rotations.LookRotation(new Vector3(f.X, 0f, f.Z), Vector3.UnitY);
