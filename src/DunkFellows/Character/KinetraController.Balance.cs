@@ -30,7 +30,7 @@ public partial class KinetraController
     private void GroundCheck()
     {
         Transform root = Root.Transform;
-        bool hit = PhysicsWorld.Of(Scene).Raycast(root.Position, -root.Up, out _, balanceHeight, groundMask);
+        bool hit = physics.Raycast(root.Position, -root.Up, out _, balanceHeight, groundMask);
         if (hit && !isPushing && !inAir && !isJumping && !reachRightAxisUsed && !reachLeftAxisUsed && !balanced
             && bodies[0].Velocity.Length() < 1f && autoGetUpWhenPossible)
         {
@@ -77,7 +77,7 @@ public partial class KinetraController
         if (isJumping)
         {
             timer += PhysicsStep;
-            root.AddForce(new Vector3(0f, 5f * PhysicsWorld.Of(Scene).Gravity.Y, 0f));
+            root.AddForce(new Vector3(0f, 5f * physics.Gravity.Y, 0f));
             if (timer > 0.2f)
             {
                 timer = 0f;
@@ -141,4 +141,5 @@ public partial class KinetraController
     }
 
     private int groundMask;
+    private PhysicsWorld physics = null!;
 }

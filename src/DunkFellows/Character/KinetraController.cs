@@ -217,6 +217,7 @@ public partial class KinetraController : Component
         LowerLeftLegTarget = joints[10].TargetRotation;
         wrapper = GetComponent<Player>();
         groundMask = 1 << Layers.NameToLayer("Ground");
+        physics = PhysicsWorld.Of(Scene);
     }
 
     /// <summary>Goes limp: every driven part on the loose drive, except the torso and a reaching arm.</summary>
