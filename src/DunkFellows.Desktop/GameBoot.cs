@@ -6,12 +6,8 @@ namespace DunkFellows.Desktop;
 /// <summary>Hands the command-line choices to the game before the first scene is built.</summary>
 public static class GameBoot
 {
-    /// <summary>The options of this run; defaults until <see cref="Configure"/> is called.</summary>
-    public static DesktopOptions Options { get; private set; } = new();
-
     public static void Configure(DesktopOptions options)
     {
-        Options = options;
         if (options.DataDir != null) UseDataFolder(options.DataDir);
     }
 

@@ -25,15 +25,21 @@ public partial class GameManager : Component
     /// <summary>The match status, reset at every set-up.</summary>
     public static Status status { get; set; }
 
-    /// <summary>Aim point of the player's throws (scene data).</summary>
+    /// <summary>Aim point of the player's throws.</summary>
     public Transform? playerTarget;
 
     protected override void Awake()
     {
         Instance = this;
         status = Status.NOT_STARTED;
+        ResetMatchState();
         ApplyClearAll();
         Load();
+        if (Ball is { } b)
+        {
+            b.Init();
+            b.caughtEvent.AddListener(OnCaughtBall);
+        }
     }
 
     protected override void OnDestroy()

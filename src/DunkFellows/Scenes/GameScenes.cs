@@ -16,7 +16,7 @@ public static class GameScenes
             .Register("WaterScene", MatchScene.Build)
             .Register("physics-demo", PhysicsDemoScene.Build)
             .Register("gallery", GalleryScene.Build)
-            .Register("court", PlaceholderCourt.Build);
+            .Register(PracticeScene.Name, PracticeScene.Build);
         return LabScene.RegisterAll(catalog);
     }
 }

@@ -1,0 +1,172 @@
+using System.Collections;
+using System.Numerics;
+using DunkFellows.Balls;
+using DunkFellows.Match;
+using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Timing;
+
+namespace DunkFellows.Character;
+
+// Holding the ball in the right hand, the jump shot, the opponent's delayed throw, and the ball's part of a push.
+public partial class KinetraController
+{
+    /// <summary>Where the held ball sits in the right forearm's frame: just beyond the hand, along the bone.</summary>
+    public static readonly Vector3 HeldBallOffset = new(0.45f, 0f, 0f);
+
+    /// <summary>Arm height at the top of the throw, and after it.</summary>
+    public const float ThrowArmHeight = 1.2f;
+    public const float LoweredArmHeight = -0.5f;
+
+    /// <summary>Farther than this from the aim point, a player's throw misses from the level <see cref="MissFromLevel"/> on.</summary>
+    public const float MissDistance = 7.5f;
+    public const int MissFromLevel = 4;
+
+    /// <summary>The opponent's throw follows its catch after a random delay in this range, in seconds.</summary>
+    public const float AiThrowDelayMin = 0.7f, AiThrowDelayMax = 1.3f;
+
+    /// <summary>The upward speed of a ball knocked out of a hand.</summary>
+    public const float KnockedBallSpeed = 13f;
+
+    /// <summary>Takes the ball into this character's right hand (after a catch, or when a new rally hands it out).</summary>
+    public void TakeBall()
+    {
+        Ball? b = GameManager.Ball;
+        if (b == null) return;
+        b.CancelTrajectory();
+        GameManager.Instance?.OpponentController?.StopAIThrowCor();
+        b.EnableTrailRenderer(false);
+        if (!b.bouncedOnFloor) b.ResetCamIfBallNotLanded();
+
+        b.Body.IsKinematic = true;
+        b.thrown = false;
+        b.Body.Velocity = Vector3.Zero;
+
+        Transform bt = b.Transform;
+        bt.SetParent(RightHand.Transform, false);
+        bt.LocalPosition = HeldBallOffset;
+        Vector3 p = bt.Position;
+        bt.Position = new Vector3(p.X, p.Y, 0f);
+
+        b.bouncedOnFloor = false;
+        if (wrapper != null) wrapper.holdingBall = true;
+        if (!player) AiThrow();
+    }
+
+    /// <summary>The opponent's throw: one per possession, after a short random delay.</summary>
+    public void AiThrow()
+    {
+        if (!HoldingBall || aiThrowCor != null) return;
+        StopAIThrowCor();
+        aiThrowCor = StartRoutine(ThrowWithDelay(Scene.Random.Range(AiThrowDelayMin, AiThrowDelayMax)));
+    }
+
+    /// <summary>Stops a throw under way and a pending delayed throw.</summary>
+    public void StopAIThrowCor()
+    {
+        if (throwCor != null)
+        {
+            throwCor.Stop();
+            throwCor = null;
+        }
+        if (aiThrowCor != null)
+        {
+            aiThrowCor.Stop();
+            aiThrowCor = null;
+        }
+    }
+
+    private IEnumerator ThrowWithDelay(float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        throwCor = StartRoutine(Throw());
+    }
+
+    /// <summary>
+    /// The jump shot: arms up and a jump over <see cref="throwSpeed"/> seconds, the ball let go at the top towards the
+    /// aim point, arms down again over as long, and the ball free to be caught.
+    /// </summary>
+    private IEnumerator Throw()
+    {
+        Ball? b = GameManager.Ball;
+        if (b == null || b.Transform.Parent == null) yield break;
+
+        float d = throwSpeed;
+        float from = stretchHeight, t = 0f;
+        while (t < d)
+        {
+            t += Scene.Clock.DeltaTime;
+            yield return null;
+            stretchHeight = Lerp(from, ThrowArmHeight, t / d);
+            jumpOn = Lerp(1f, 0f, t / d);
+        }
+
+        // The ball may have been knocked loose or caught by the other side during the raise.
+        if (HoldingBall && b.Transform.Parent == RightHand.Transform) Release(b);
+
+        from = stretchHeight;
+        t = 0f;
+        while (t < d)
+        {
+            t += Scene.Clock.DeltaTime;
+            yield return null;
+            stretchHeight = Lerp(from, LoweredArmHeight, t / d);
+        }
+        // Someone may have caught it while the arms came down: then it stays caught.
+        if (!(GameManager.Instance?.BallIsHeld ?? false)) b.caught = false;
+    }
+
+    private void Release(Ball b)
+    {
+        GameManager? gm = GameManager.Instance;
+        if (wrapper != null) wrapper.holdingBall = false;
+        b.TargetObjectTF = player ? gm?.playerTarget : gm?.aiTarget;
+        FreeFromHand(b);
+        throwDistance = b.TargetObjectTF == null ? 0f : Vector3.Distance(b.Transform.Position, b.TargetObjectTF.Position);
+        if (throwDistance > MissDistance && player && GameManager.PlayerData.Level >= MissFromLevel) b.TargetObjectTF = gm?.playerFailTarget;
+        b.Throw();
+    }
+
+    private static void FreeFromHand(Ball b)
+    {
+        Transform bt = b.Transform;
+        bt.SetParent(null, true);
+        Vector3 p = bt.Position;
+        bt.Position = new Vector3(p.X, p.Y, 0f);
+        bt.LocalScale = b.originalScale;
+    }
+
+    partial void OnReleaseHoldingBall(Vector2 pressPoint, Vector2 releasePoint)
+    {
+        if (throwCor != null)
+        {
+            throwCor.Stop();
+            throwCor = null;
+        }
+        if (checkSwipe(releasePoint, pressPoint) == 1)
+        {
+            GameManager.HapticHeavy();
+            throwCor = StartRoutine(Throw());
+        }
+    }
+
+    partial void KnockBallLoose()
+    {
+        GameManager? gm = GameManager.Instance;
+        Ball? b = GameManager.Ball;
+        if (gm == null || b == null) return;
+        Players.Player? holder = gm.PlayerWrapper is { holdingBall: true } p ? p
+            : gm.OpponentWrapper is { holdingBall: true } o ? o : null;
+        if (holder == null) return;
+        holder.holdingBall = false;
+        FreeFromHand(b);
+        b.Body.IsKinematic = false;
+        b.Body.Velocity = new Vector3(0f, KnockedBallSpeed, 0f);
+    }
+
+    partial void AfterPushReleasesBall()
+    {
+        // Only a ball nobody holds may be caught again: someone may have taken it while the push ran.
+        Ball? b = GameManager.Ball;
+        if (b != null && !(GameManager.Instance?.BallIsHeld ?? false)) b.caught = false;
+    }
+}

@@ -1,0 +1,27 @@
+using DunkFellows.Platform.Core;
+
+namespace DunkFellows.Match;
+
+/// <summary>
+/// Practice on the court without a match around it: the ball is tossed up at once, the player steers right away,
+/// the opponent only stands there (and throws back when it gets the ball), and a side that passes the winning score
+/// starts again from nil instead of ending anything.
+/// </summary>
+public class CourtPractice : Component
+{
+    protected override void Start()
+    {
+        GameManager? manager = GameManager.Instance;
+        manager?.PlayerController?.StartControl();
+        Balls.Ball? ball = GameManager.Ball;
+        if (ball == null) return;
+        ball.SceneObject.SetActive(true);
+        ball.ThrowUp();
+    }
+
+    protected override void Update()
+    {
+        // Caught before the ball lands, so the reset that follows hands the ball out as usual.
+        if (GameManager.playerScore > Balls.Ball.WinningMargin || GameManager.aiScore > Balls.Ball.WinningMargin) GameManager.ResetMatchState();
+    }
+}

@@ -1,0 +1,43 @@
+using System.Collections;
+using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Timing;
+
+namespace DunkFellows.Match;
+
+// The end of a match: once the ball has stopped flying, everything stops and the result is shown.
+public partial class GameManager
+{
+    /// <summary>The power-throw marker, hidden when the match ends.</summary>
+    public SceneObject? powerThrow;
+
+    /// <summary>Ends the match as soon as the ball is no longer in flight (the timer ran out, or a side won).</summary>
+    public void OnTimeOut() => StartRoutine(CheckForGameOver());
+
+    private IEnumerator CheckForGameOver()
+    {
+        yield return StartRoutine(CheckForBallThrow());
+        if (status == Status.COMPLETED) yield break;
+
+        status = Status.COMPLETED;
+        OpponentController?.StopAIThrowCor();
+        Ball?.StopResetCoroutine();
+        PlayerController?.StopControl();
+        AI?.StopAI();
+        StopPowerThrow();
+        powerThrow?.SetActive(false);
+        GameOver(playerScore > aiScore);
+    }
+
+    // A ball in flight may still be caught or score before the match ends.
+    private IEnumerator CheckForBallThrow()
+    {
+        Balls.Ball? ball = Ball;
+        if (ball == null) yield break;
+        yield return new WaitWhile(() => ball.thrown);
+    }
+
+    /// <summary>Shows the result and moves the player's progress on; <paramref name="success"/> means the player won.</summary>
+    public static void GameOver(bool success) => Instance?.OnGameOver(success);
+
+    partial void OnGameOver(bool success);
+}

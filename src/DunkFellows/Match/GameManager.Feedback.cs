@@ -1,0 +1,30 @@
+using DunkFellows.Platform.Feedback;
+using DunkFellows.Platform.Particles;
+
+namespace DunkFellows.Match;
+
+// Haptic pulses and the small effects the match plays at its moments.
+public partial class GameManager
+{
+    /// <summary>A heavy pulse: countdown steps, throws, swipes, baskets, pushes.</summary>
+    public static void HapticHeavy() => Pulse(HapticStrength.Heavy);
+
+    /// <summary>A medium pulse.</summary>
+    public static void HapticMedium() => Pulse(HapticStrength.Medium);
+
+    /// <summary>A light pulse: the ball meeting the ring or the floor.</summary>
+    public static void HapticLight() => Pulse(HapticStrength.Light);
+
+    /// <summary>Plays the compliment effect of a basket the player's side scored, worth <paramref name="value"/>.</summary>
+    public static void PlayComplimentFx(ParticleSystem? complimentFx, int value)
+    {
+        // The compliment pictures arrive with the match feedback; for now the basket's burst plays as it is.
+        complimentFx?.Play();
+    }
+
+    private static void Pulse(HapticStrength strength)
+    {
+        IHaptics? haptics = Instance?.SceneObject.Scene?.TryGetService<IHaptics>();
+        haptics?.Pulse(strength);
+    }
+}

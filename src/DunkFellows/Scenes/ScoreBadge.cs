@@ -1,0 +1,37 @@
+using System.Numerics;
+using DunkFellows.Balls;
+using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Rendering;
+
+namespace DunkFellows.Scenes;
+
+/// <summary>A basket's score badge: a picture above the hoop facing the camera, hidden until a goal.</summary>
+public static class ScoreBadge
+{
+    /// <summary>The badge's home above the hoop, and how far towards the middle of the court it slides.</summary>
+    public static readonly Vector3 Home = new(0f, 1.5f, -0.4f);
+    public const float SlideTowardsCentre = 2.5f;
+
+    private static Texture2D[]? pictures;
+
+    public static ScoreQuad Create(Scene scene, Transform basket, float side)
+    {
+        Texture2D[] p = pictures ??= [Picture("+1"), Picture("+2"), Picture("+3"), Picture("-1")];
+        MeshRenderer quad = Shapes.Create(scene, "Score Badge", PrimitiveMeshes.Quad(new Vector2(2f, 1f)), Home, Vector3.One, Color.White, basket);
+        quad.Material = new Material(Color.White) { Name = "Score Badge", MainTexture = p[0], Blend = BlendMode.Transparent, Lit = false, DoubleSided = true };
+        quad.CastShadows = false;
+        ScoreQuad badge = quad.SceneObject.AddComponent<ScoreQuad>(q =>
+        {
+            q.texture1 = p[0];
+            q.texture2 = p[1];
+            q.texture3 = p[2];
+            q.texture4 = p[3];
+            q.targetX = -side * SlideTowardsCentre;
+        });
+        quad.SceneObject.SetActive(false);
+        return badge;
+    }
+
+    // White figures; the badge's colour tints them per goal value.
+    private static Texture2D Picture(string text) => Textures.Caption(text, Color.White, 256, 128);
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using DunkFellows.Balls;
+using DunkFellows.Character;
+using DunkFellows.Match;
+using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Input;
+using DunkFellows.Platform.Storage;
+using DunkFellows.Scenes;
+using DunkFellows.Tests.Platform.Storage;
+
+namespace DunkFellows.Tests.Balls;
+
+/// <summary>
+/// The real court with both characters, the ball and the match controller, stepped at 60 frames per second, with
+/// its progress kept in a folder of its own. Tests using it change the controller's statics: they run in the
+/// <see cref="Match.GameManagerStatics"/> collection.
+/// </summary>
+internal sealed class CourtFixture : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    private readonly TempFolder temp = new();
+    private readonly DataStorage previousStorage;
+
+    public CourtFixture(bool practice = false, int seed = 1)
+    {
+        previousStorage = GameManager.Storage;
+        GameManager.Storage = new DataStorage(temp.File("data"));
+        Input = new ScriptedInput();
+        Scene = new Scene("Main", seed, new InputState(Input));
+        Scene.Build(s => Manager = MatchCourt.Build(s, practice));
+        Ball = GameManager.Ball!;
+        if (!practice) Ball.SceneObject.SetActive(true);
+    }
+
+    public Scene Scene { get; }
+    public ScriptedInput Input { get; }
+    public GameManager Manager { get; private set; } = null!;
+    public Ball Ball { get; }
+    public KinetraController Player => Manager.PlayerController!;
+    public KinetraController Opponent => Manager.OpponentController!;
+    public Basket Defended => Manager.baskets[0];
+    public Basket Attacked => Manager.baskets[1];
+
+    public void Seconds(float seconds, Action? eachFrame = null)
+    {
+        int n = (int)MathF.Round(seconds / Frame);
+        for (int i = 0; i < n; i++)
+        {
+            eachFrame?.Invoke();
+            Scene.RunFrame(Frame);
+        }
+    }
+
+    public bool Until(Func<bool> condition, float maxSeconds)
+    {
+        int n = (int)MathF.Ceiling(maxSeconds / Frame);
+        for (int i = 0; i < n; i++)
+        {
+            if (condition()) return true;
+            Scene.RunFrame(Frame);
+        }
+        return condition();
+    }
+
+    /// <summary>
+    /// Puts the ball, free of any hand, at <paramref name="release"/> and throws it at <paramref name="target"/>. It
+    /// counts as caught for the flight, so it passes through the characters and nobody takes it.
+    /// </summary>
+    public void ThrowFrom(Vector3 release, Transform target)
+    {
+        Ball.Transform.SetParent(null, true);
+        Ball.Body.IsKinematic = true;
+        Ball.Body.Position = release;
+        Ball.caught = true;
+        Ball.TargetObjectTF = target;
+        Ball.Throw();
+    }
+
+    /// <summary>Lays the ball still on the floor at <paramref name="x"/>, nobody holding it.</summary>
+    public void LayBallAt(float x)
+    {
+        Ball.Transform.SetParent(null, true);
+        Ball.caught = false;
+        Ball.Body.IsKinematic = false;
+        Ball.Body.Position = new Vector3(x, CourtLayout.BallRadius, 0f);
+        Ball.Body.Velocity = Vector3.Zero;
+    }
+
+    public void Dispose()
+    {
+        Scene.Unload();
+        GameManager.Storage = previousStorage;
+        temp.Dispose();
+    }
+}
