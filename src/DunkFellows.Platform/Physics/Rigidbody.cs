@@ -102,11 +102,18 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>Whether the world's gravity pulls this body (default true).</summary>
+    /// <summary>Whether the world's gravity pulls this body (default true). Switching keeps the body's velocity.</summary>
     public bool UseGravity
     {
         get => useGravity;
-        set => useGravity = value;
+        set
+        {
+            if (useGravity == value) return;
+            // The stored velocity of a free body under gravity trails the reported one by half a substep of it.
+            Vector3 v = Velocity;
+            useGravity = value;
+            if (body != null && !isKinematic) body.Velocity = v - world!.VelocityOffset(this);
+        }
     }
 
     /// <summary>

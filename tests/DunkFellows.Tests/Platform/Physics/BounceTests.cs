@@ -123,7 +123,6 @@ public class BounceTests(ITestOutputHelper output)
         var s = new PhysicsScene();
         Rigidbody slab = s.Box(Vector3.Zero, new Vector3(2f, 0.2f, 2f), mass: 2f);
         slab.UseGravity = false;
-        slab.Velocity = Vector3.Zero;
         slab.GetComponent<Collider>()!.Bounciness = 0.7f;
         Rigidbody ball = GameBall(s, new Vector3(0f, 1f, 0f), ccd: true);
         ball.UseGravity = false;
