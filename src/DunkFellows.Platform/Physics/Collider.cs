@@ -64,6 +64,13 @@ public abstract class Collider : Component
     /// Restitution, 0 (no bounce, the default) to 1. Two colliders in contact use the larger value; contacts closing
     /// slower than 1 m/s never bounce.
     /// </summary>
+    /// <remarks>
+    /// A body with <see cref="Rigidbody.ContinuousCollision"/> bounces off a static collider with this value too: after
+    /// the step of a new contact its speed away from the surface is at least the restitution times its closing speed
+    /// before that step, so a drop rebounds to about restitution² of its height (a little less, never more). Off another
+    /// rigid body a continuous-collision body keeps the solver's result, which in the library's present version bounces
+    /// it very little.
+    /// </remarks>
     public float Bounciness
     {
         get => bounciness;

@@ -50,6 +50,8 @@ public sealed partial class PhysicsWorld
         Vector3 r1 = c.RelativePosition1, r2 = c.RelativePosition2;
         Vector3 v1 = PointVelocity(b1, r1), v2 = PointVelocity(b2, r2);
         newContacts.Add(new ContactRecord(a, b, (Vector3)b1.Position + r1, c.Normal, v2 - v1));
+        QueueBounce(b1, b2, -(Vector3)c.Normal, cd.Restitution);
+        QueueBounce(b2, b1, c.Normal, cd.Restitution);
     }
 
     private Vector3 PointVelocity(JBody b, Vector3 r)

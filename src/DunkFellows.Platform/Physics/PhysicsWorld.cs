@@ -14,9 +14,11 @@ namespace DunkFellows.Platform.Physics;
 /// where named so, radians per second for angular velocities.</para>
 /// <para>Every step: bodies whose transforms were moved are teleported, forces and gravity are queued for this very step,
 /// joints that are new or changed are built and drives are updated; the simulation runs single-threaded with
-/// <see cref="SubstepCount"/> substeps; positions and rotations are written back to the transforms; angular velocities
-/// are clamped; joints that carried too much break; then trigger exits, trigger entries and new contacts are reported to
-/// components. Handlers run after the simulation has finished its step, so they may change anything.</para>
+/// <see cref="SubstepCount"/> substeps; continuous-collision bodies that began touching a static collider get their
+/// bounce back (<see cref="Rigidbody.ContinuousCollision"/>); positions and rotations are written back to the
+/// transforms; angular velocities are clamped; joints that carried too much break; then trigger exits, trigger entries
+/// and new contacts are reported to components. Handlers run after the simulation has finished its step, so they may
+/// change anything, and see the bounced velocity.</para>
 /// <para>Defaults: 4 substeps, 4 solver and 4 relaxation iterations per substep, gravity (0, −9.81, 0), nothing ever
 /// falls asleep by itself.</para>
 /// </remarks>
@@ -153,7 +155,9 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
             if (joints[i].built) joints[i].PreStep(this);
         }
         BeginEvents();
+        RecordBounceVelocities();
         world.Step(dt, multiThread: false);
+        ApplyBounces();
         StepCount++;
         SyncOut();
         CheckJointBreaks();

@@ -47,6 +47,7 @@ public sealed class Rigidbody : Component
     internal int depth;
     internal bool freeAtStep;
     internal bool wroteBack;
+    internal Vector3 preStepVelocity;
 
     /// <summary>Mass in kg, positive (default 1).</summary>
     public float Mass
@@ -101,11 +102,18 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>Whether the world's gravity pulls this body (default true).</summary>
+    /// <summary>Whether the world's gravity pulls this body (default true). Switching keeps the body's velocity.</summary>
     public bool UseGravity
     {
         get => useGravity;
-        set => useGravity = value;
+        set
+        {
+            if (useGravity == value) return;
+            // The stored velocity of a free body under gravity trails the reported one by half a substep of it.
+            Vector3 v = Velocity;
+            useGravity = value;
+            if (body != null && !isKinematic) body.Velocity = v - world!.VelocityOffset(this);
+        }
     }
 
     /// <summary>
@@ -135,6 +143,15 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Continuous collision detection for fast small bodies (a ball): no tunnelling through thin colliders.</summary>
+    /// <remarks>
+    /// The library finds such a body's contacts before they close, and closing that gap costs the contact its bounce.
+    /// Against static colliders the world gives the bounce back after the step (see <see cref="Collider.Bounciness"/>),
+    /// from the velocity the body had before the step; the part of the velocity along the surface stays as the solver
+    /// left it. Several surfaces touched in one step are settled together, so a groove or a ring of capsules gives no
+    /// extra bounce. Against other rigid bodies (dynamic or kinematic) nothing is added: the solver shares that impulse
+    /// between both bodies, and a continuous-collision body bounces off them only a little. Triggers and ignored layers
+    /// are never touched: such a body passes them as any other does.
+    /// </remarks>
     public bool ContinuousCollision
     {
         get => continuousCollision;

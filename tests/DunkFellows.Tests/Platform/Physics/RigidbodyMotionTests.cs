@@ -142,6 +142,26 @@ public class RigidbodyMotionTests
     }
 
     [Fact]
+    public void Switching_gravity_keeps_the_velocity_and_a_body_at_rest_without_gravity_stays_put()
+    {
+        var s = new PhysicsScene();
+        Rigidbody body = s.Ball(new Vector3(0f, 5f, 0f));
+        body.UseGravity = false;
+        s.Steps(50);
+        Assert.True(Vector3.Distance(new Vector3(0f, 5f, 0f), body.Position) < 1e-5f, $"drifted to {body.Position}");
+
+        body.Velocity = new Vector3(2f, 3f, 0f);
+        body.UseGravity = true;
+        Assert.True(Vector3.Distance(new Vector3(2f, 3f, 0f), body.Velocity) < 1e-5f, $"{body.Velocity}");
+        s.Steps(25);
+        Vector3 expected = new Vector3(0f, 5f, 0f) + new Vector3(2f, 3f, 0f) * 0.5f + 0.5f * s.World.Gravity * 0.25f;
+        Assert.True(Vector3.Distance(expected, body.Position) < 2e-3f, $"at {body.Position}, expected {expected}");
+        body.UseGravity = false;
+        Vector3 before = new Vector3(2f, 3f, 0f) + s.World.Gravity * 0.5f;
+        Assert.True(Vector3.Distance(before, body.Velocity) < 1e-5f, $"{body.Velocity}, expected {before}");
+    }
+
+    [Fact]
     public void Spin_is_clamped_to_the_maximum_angular_velocity()
     {
         var s = new PhysicsScene();
