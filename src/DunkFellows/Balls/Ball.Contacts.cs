@@ -53,6 +53,8 @@ public partial class Ball : ITriggerEnterHandler, ICollisionEnterHandler
             cameFromBasket |= baskets[i].goal;
             baskets[i].goal = false;
         }
+        // Once the match is over no new rally starts.
+        if (GameManager.status == GameManager.Status.COMPLETED) return;
         if (cameFromBasket)
         {
             cor = StartRoutine(ResetBall(RallyResetDelay, !GameManager.isPlayerTurn));

@@ -54,7 +54,7 @@ public partial class Ball
         {
             manager?.OnTimeOut();
         }
-        else
+        else if (GameManager.status != GameManager.Status.COMPLETED)
         {
             // The ball arrives as a catch would have brought it: held, and the receiving side's turn.
             caught = true;

@@ -51,6 +51,8 @@ public class Basket : Component, ITriggerEnterHandler
 
         ball.EnablePowerEmission(false);
         if (ball.bouncedOnFloor || !ball.thrown) return;
+        // After the end nothing scores; a ball in flight when time ran out still counts, since the end waits for it.
+        if (GameManager.status == GameManager.Status.COMPLETED) return;
 
         ball.thrown = false;
         goal = true;

@@ -30,10 +30,10 @@ public partial class KinetraController
     /// <summary>Takes the ball into this character's right hand (after a catch, or when a new rally hands it out).</summary>
     public void TakeBall()
     {
-        Ball? b = GameManager.Ball;
+        Ball? b = Match?.MatchBall;
         if (b == null) return;
         b.CancelTrajectory();
-        GameManager.Instance?.OpponentController?.StopAIThrowCor();
+        Match?.OpponentController?.StopAIThrowCor();
         b.EnableTrailRenderer(false);
         if (!b.bouncedOnFloor) b.ResetCamIfBallNotLanded();
 
@@ -87,7 +87,7 @@ public partial class KinetraController
     /// </summary>
     private IEnumerator Throw()
     {
-        Ball? b = GameManager.Ball;
+        Ball? b = Match?.MatchBall;
         if (b == null || b.Transform.Parent == null) yield break;
 
         float d = throwSpeed;
@@ -112,12 +112,12 @@ public partial class KinetraController
             stretchHeight = Lerp(from, LoweredArmHeight, t / d);
         }
         // Someone may have caught it while the arms came down: then it stays caught.
-        if (!(GameManager.Instance?.BallIsHeld ?? false)) b.caught = false;
+        if (!(Match?.BallIsHeld ?? false)) b.caught = false;
     }
 
     private void Release(Ball b)
     {
-        GameManager? gm = GameManager.Instance;
+        GameManager? gm = Match;
         if (wrapper != null) wrapper.holdingBall = false;
         b.TargetObjectTF = player ? gm?.playerTarget : gm?.aiTarget;
         FreeFromHand(b);
@@ -135,6 +135,9 @@ public partial class KinetraController
         bt.LocalScale = b.originalScale;
     }
 
+    // The match this character plays in, if any.
+    private GameManager? Match => GameManager.Of(Scene);
+
     partial void OnReleaseHoldingBall(Vector2 pressPoint, Vector2 releasePoint)
     {
         if (throwCor != null)
@@ -151,8 +154,8 @@ public partial class KinetraController
 
     partial void KnockBallLoose()
     {
-        GameManager? gm = GameManager.Instance;
-        Ball? b = GameManager.Ball;
+        GameManager? gm = Match;
+        Ball? b = Match?.MatchBall;
         if (gm == null || b == null) return;
         Players.Player? holder = gm.PlayerWrapper is { holdingBall: true } p ? p
             : gm.OpponentWrapper is { holdingBall: true } o ? o : null;
@@ -166,7 +169,7 @@ public partial class KinetraController
     partial void AfterPushReleasesBall()
     {
         // Only a ball nobody holds may be caught again: someone may have taken it while the push ran.
-        Ball? b = GameManager.Ball;
-        if (b != null && !(GameManager.Instance?.BallIsHeld ?? false)) b.caught = false;
+        Ball? b = Match?.MatchBall;
+        if (b != null && !(Match?.BallIsHeld ?? false)) b.caught = false;
     }
 }

@@ -11,9 +11,9 @@ public class CourtPractice : Component
 {
     protected override void Start()
     {
-        GameManager? manager = GameManager.Instance;
+        GameManager? manager = GameManager.Of(Scene);
         manager?.PlayerController?.StartControl();
-        Balls.Ball? ball = GameManager.Ball;
+        Balls.Ball? ball = manager?.MatchBall;
         if (ball == null) return;
         ball.SceneObject.SetActive(true);
         ball.ThrowUp();

@@ -10,8 +10,15 @@ public partial class GameManager
     /// <summary>The power-throw marker, hidden when the match ends.</summary>
     public SceneObject? powerThrow;
 
-    /// <summary>Ends the match as soon as the ball is no longer in flight (the timer ran out, or a side won).</summary>
-    public void OnTimeOut() => StartRoutine(CheckForGameOver());
+    /// <summary>
+    /// Ends the match as soon as the ball is no longer in flight (the timer ran out, or a side won). Only a match
+    /// that is being played can end: a time-out in the menu or after the end does nothing.
+    /// </summary>
+    public void OnTimeOut()
+    {
+        if (status != Status.STARTED) return;
+        StartRoutine(CheckForGameOver());
+    }
 
     private IEnumerator CheckForGameOver()
     {
@@ -20,6 +27,8 @@ public partial class GameManager
 
         status = Status.COMPLETED;
         OpponentController?.StopAIThrowCor();
+        // The player's throw stops too, so nothing can score after the result is saved.
+        PlayerController?.StopAIThrowCor();
         Ball?.StopResetCoroutine();
         PlayerController?.StopControl();
         AI?.StopAI();
@@ -36,8 +45,4 @@ public partial class GameManager
         yield return new WaitWhile(() => ball.thrown);
     }
 
-    /// <summary>Shows the result and moves the player's progress on; <paramref name="success"/> means the player won.</summary>
-    public static void GameOver(bool success) => Instance?.OnGameOver(success);
-
-    partial void OnGameOver(bool success);
 }

@@ -6,6 +6,9 @@ namespace DunkFellows.Match;
 // Haptic pulses and the small effects the match plays at its moments.
 public partial class GameManager
 {
+    /// <summary>Played where the characters push each other.</summary>
+    public ParticleSystem? collisionFx;
+
     /// <summary>A heavy pulse: countdown steps, throws, swipes, baskets, pushes.</summary>
     public static void HapticHeavy() => Pulse(HapticStrength.Heavy);
 
@@ -20,6 +23,15 @@ public partial class GameManager
     {
         // The compliment pictures arrive with the match feedback; for now the basket's burst plays as it is.
         complimentFx?.Play();
+    }
+
+    /// <summary>The effect of a push between the characters, played where they met, with a heavy pulse.</summary>
+    public void PlayCollisionFx(System.Numerics.Vector3 midPoint)
+    {
+        if (collisionFx == null) return;
+        collisionFx.Transform.Position = midPoint;
+        collisionFx.Play();
+        HapticHeavy();
     }
 
     private static void Pulse(HapticStrength strength)

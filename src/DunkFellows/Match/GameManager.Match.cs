@@ -57,7 +57,10 @@ public partial class GameManager
     public static AI? AI => Instance?.ai?.SceneObject.GetComponent<AI>();
 
     /// <summary>The match's ball.</summary>
-    public static Ball? Ball => Instance?.ball?.SceneObject.GetComponent<Ball>();
+    public static Ball? Ball => Instance?.MatchBall;
+
+    /// <summary>This match's ball.</summary>
+    public Ball? MatchBall => ball?.SceneObject.GetComponent<Ball>();
 
     public static int DefaultGoalValue => Instance?.defaultGoalValue ?? 1;
 

@@ -1,6 +1,6 @@
 namespace DunkFellows.Match;
 
-// Moments of the match whose work belongs to the power markers, the cameras, slow motion and the result screens.
+// Moments of the match whose work belongs to the power markers, the cameras and slow motion.
 // Until those land, each is a named hook here, so the ball and the baskets already call them at the right moments.
 public partial class GameManager
 {
@@ -20,9 +20,17 @@ public partial class GameManager
     public static void ApplySlowMotion(float maxAmount) => Instance?.OnApplySlowMotion(maxAmount);
 
     /// <summary>Shows both scores and both goal markers as they stand.</summary>
-    public void UpdateScoreDisplay() => OnUpdateScoreDisplay();
+    public void UpdateScoreDisplay() => display?.UpdateScores(playerScore, aiScore);
 
-    partial void OnUpdateScoreDisplay();
+    /// <summary>Sets up slow motion at the start of the level.</summary>
+    private void InitSlowMotion() => OnInitSlowMotion();
+
+    /// <summary>Places the court camera for the level.</summary>
+    private void SetUpCamera() => OnSetUpCamera();
+
+    partial void OnInitSlowMotion();
+
+    partial void OnSetUpCamera();
 
     partial void OnStartPowerThrow();
 

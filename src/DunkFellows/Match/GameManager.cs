@@ -22,25 +22,28 @@ public partial class GameManager : Component
     /// <summary>The controller of the current scene.</summary>
     public static GameManager? Instance { get; private set; }
 
+    /// <summary>
+    /// The controller of <paramref name="scene"/>: <see cref="Instance"/> when it belongs to that scene, else null
+    /// (a scene without a match, such as the character lab, must not reach into another scene's match).
+    /// </summary>
+    public static GameManager? Of(Scene scene) => Instance is { } m && m.SceneObject.Scene == scene ? m : null;
+
     /// <summary>The match status, reset at every set-up.</summary>
     public static Status status { get; set; }
+
+    /// <summary>Counts nothing yet; kept for the save-compatible record of a match.</summary>
+    public static int gameCounter { get; set; }
+
+    /// <summary>Reset at every set-up; nothing sets it.</summary>
+    public static bool winner;
 
     /// <summary>Aim point of the player's throws.</summary>
     public Transform? playerTarget;
 
-    protected override void Awake()
-    {
-        Instance = this;
-        status = Status.NOT_STARTED;
-        ResetMatchState();
-        ApplyClearAll();
-        Load();
-        if (Ball is { } b)
-        {
-            b.Init();
-            b.caughtEvent.AddListener(OnCaughtBall);
-        }
-    }
+    /// <summary>True while the match is being played (between the start press and the end).</summary>
+    public static bool IsPlaying => status == Status.STARTED;
+
+    protected override void Awake() => SetUp();
 
     protected override void OnDestroy()
     {

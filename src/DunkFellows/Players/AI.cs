@@ -90,7 +90,8 @@ public class AI : Player
     protected override void Update()
     {
         Platform.Core.Transform? target = GameManager.Instance?.aiTarget;
-        if (controller == null || target == null) return;
+        // Backing off is part of the decision loop: a stopped opponent stays where it is.
+        if (controller == null || target == null || cor == null) return;
         if (Vector3.Distance(controller.Root.Transform.Position, target.Position) < BackOffDistance) walkDirection = WalkDirection.BACKWARD;
     }
 

@@ -20,6 +20,9 @@ public sealed record CharacterSetup(string Name, bool Player, string Layer, stri
     /// <summary>Turning rate factor; small, because the turn axis nudges the balance target by it every step.</summary>
     public float TurnSpeed { get; init; } = 6f;
 
+    /// <summary>The opponent's decision loop drives this character (an opponent without it only stands).</summary>
+    public bool DecisionLoop { get; init; }
+
     /// <summary>Heading follows the camera instead of the turn axis.</summary>
     public bool ForwardIsCameraDirection { get; init; } = true;
 }

@@ -82,7 +82,8 @@ public static class CharacterTemplate
             c.Impacts = CharacterSounds.Impacts();
             c.Hits = CharacterSounds.Hits();
         });
-        top.AddComponent<Player>();
+        if (setup.DecisionLoop) top.AddComponent<AI>();
+        else top.AddComponent<Player>();
 
         foreach (int i in new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 }) parts[i].AddComponent<ImpactContact>(c => c.Kinetra_Player = controller);
         parts[11].AddComponent<FeetContact>(c => c.Kinetra_Player = controller);

@@ -1,45 +1,53 @@
 using System.Numerics;
+using DunkFellows.Character;
 using DunkFellows.Match;
 using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Rendering;
+using DunkFellows.Players;
 
 namespace DunkFellows.Scenes;
 
 /// <summary>
-/// The court with both characters on their spots, the ball at the tip-off spot and the match controller wired to
-/// all of them: the player's character at x = −6 facing +x, the opponent at x = +6 facing −x.
+/// The court and everything a match sets itself up from: character and ball templates, the level table, and the
+/// match controller wired to the court's baskets and aim points. The player's character stands at x = −6 facing +x,
+/// the opponent at x = +6 facing −x.
 /// </summary>
 public static class MatchCourt
 {
     public static readonly Vector3 PlayerSpot = new(-6f, 0.36f, 0f);
     public static readonly Vector3 OpponentSpot = new(6f, 0.36f, 0f);
+    public static readonly Quaternion FacingPlusX = Rotations.FromEuler(0f, 90f, 0f);
+    public static readonly Quaternion FacingMinusX = Rotations.FromEuler(0f, -90f, 0f);
 
-    public static GameManager Build(Scene scene, bool practice)
+    /// <param name="practice">An opponent without a decision loop, which only stands and throws back.</param>
+    public static GameManager Build(Scene scene, bool practice = false)
     {
         Court court = CourtScene.Build(scene);
-
-        var playerSetup = new CharacterSetup("Player", true, "Player_1", GameTags.Player, false, CharacterLook.Blue);
-        var opponentSetup = new CharacterSetup("AI", false, "Player_2", GameTags.AI, false, CharacterLook.Red);
-        SceneObject player = scene.Instantiate(CharacterTemplate.Create(playerSetup), PlayerSpot, Rotations.FromEuler(0f, 90f, 0f));
-        SceneObject opponent = scene.Instantiate(CharacterTemplate.Create(opponentSetup), OpponentSpot, Rotations.FromEuler(0f, -90f, 0f));
-        foreach (SceneObject c in new[] { player, opponent })
-        {
-            Players.Player wrapper = c.GetComponent<Players.Player>()!;
-            wrapper.playerRoot = c.GetComponent<Character.KinetraController>()!.Root.Transform;
-        }
-
-        SceneObject ball = scene.Instantiate(BallTemplate.Create("Ball", Platform.Rendering.Color.FromHex("#F07A1A")), CourtLayout.TipOffSpot, Quaternion.Identity);
-        if (!practice) ball.SetActive(false);
+        SceneObject player = Character(new CharacterSetup("Player", true, "Player_1", GameTags.Player, false, CharacterLook.Blue), PlayerSpot, FacingPlusX);
+        SceneObject opponent = Character(new CharacterSetup("AI", false, "Player_2", GameTags.AI, false, CharacterLook.Red) { DecisionLoop = !practice }, OpponentSpot, FacingMinusX);
+        SceneObject ball = BallTemplate.Create("Ball", Color.FromHex("#F07A1A"));
+        ball.Transform.Position = CourtLayout.TipOffSpot;
 
         return scene.CreateObject("GameManager").AddComponent<GameManager>(g =>
         {
-            g.player = player;
-            g.ai = opponent.Transform;
-            g.ball = ball.Transform;
+            g.players = [player];
+            g.ais = [opponent];
+            g.balls = [ball];
+            g.levels = [new Level { playerIndex = 0, aiIndex = 0 }];
             g.baskets = court.Baskets;
             g.playerTarget = court.PlayerTarget;
             g.playerFailTarget = court.PlayerFailTarget;
             g.aiTarget = court.AiTarget;
             g.aiFailTarget = court.AiFailTarget;
         });
+    }
+
+    /// <summary>A character template standing on its spot, its wrapper pointing at its root.</summary>
+    public static SceneObject Character(CharacterSetup setup, Vector3 spot, Quaternion heading)
+    {
+        SceneObject t = CharacterTemplate.Create(setup);
+        t.Transform.SetPositionAndRotation(spot, heading);
+        t.GetComponent<Player>()!.playerRoot = t.GetComponent<KinetraController>()!.Root.Transform;
+        return t;
     }
 }

@@ -28,14 +28,19 @@ internal sealed class CourtFixture : IDisposable
         GameManager.Storage = new DataStorage(temp.File("data"));
         Input = new ScriptedInput();
         Scene = new Scene("Main", seed, new InputState(Input));
-        Scene.Build(s => Manager = MatchCourt.Build(s, practice));
+        Scene.Build(s =>
+        {
+            if (practice) PracticeScene.Build(s);
+            else MatchCourt.Build(s, practice: true);
+        });
+        Manager = GameManager.Instance!;
         Ball = GameManager.Ball!;
         if (!practice) Ball.SceneObject.SetActive(true);
     }
 
     public Scene Scene { get; }
     public ScriptedInput Input { get; }
-    public GameManager Manager { get; private set; } = null!;
+    public GameManager Manager { get; }
     public Ball Ball { get; }
     public KinetraController Player => Manager.PlayerController!;
     public KinetraController Opponent => Manager.OpponentController!;

@@ -1,0 +1,99 @@
+using System.Collections;
+using System.Globalization;
+using DunkFellows.Platform.Feedback;
+using DunkFellows.Platform.Particles;
+using DunkFellows.Platform.Timing;
+
+namespace DunkFellows.Match;
+
+// The start press, the countdown and tip-off, and the result.
+public partial class GameManager
+{
+    /// <summary>Seconds each countdown number shows.</summary>
+    public const float CountDownStep = 0.5f;
+
+    /// <summary>The countdown starts from this number and shows each one down to 0.</summary>
+    public const int CountDownFrom = 3;
+
+    /// <summary>Played on a won match.</summary>
+    public ParticleSystem? confettiPS;
+
+    /// <summary>Played when a group of three levels was completed.</summary>
+    public ParticleSystem? showerPS;
+
+    /// <summary>Starts the match from the menu: countdown, then tip-off. A second call does nothing.</summary>
+    public static void StartGame()
+    {
+        GameManager? m = Instance;
+        if (status != Status.NOT_STARTED || m == null || !m.IsPlayable) return;
+        status = Status.STARTED;
+        m.Analytics?.GameStarted(m.CurrentLevel.ToString(CultureInfo.InvariantCulture));
+        m.StartRoutine(m.CountDown());
+        m.StartPowerThrow();
+        m.blinkCor?.Stop();
+    }
+
+    private IEnumerator CountDown()
+    {
+        var step = new WaitForSeconds(CountDownStep);
+        display?.EnableInfo(false);
+        int i = CountDownFrom;
+        display?.SetCountDown(i);
+        yield return step;
+        while (true)
+        {
+            HapticHeavy();
+            i--;
+            if (i < 0) break;
+            display?.SetCountDown(i);
+            yield return step;
+        }
+        TipOff();
+    }
+
+    // The ball goes up, the player's control and the opponent's loop start, and both characters hop.
+    private void TipOff()
+    {
+        // A match that already ended (a time-out during the countdown) stays over.
+        if (status != Status.STARTED) return;
+        display?.EnableScore(true);
+        PlayerController?.StartControl();
+        if (MatchBall is { } b)
+        {
+            b.SceneObject.SetActive(true);
+            b.ThrowUp();
+        }
+        AI?.Activate();
+        if (PlayerController is { } p) StartRoutine(p.JumpHeigh());
+        if (OpponentController is { } o) StartRoutine(o.JumpHeigh());
+    }
+
+    /// <summary>Confetti on a win, the finished notification, the result screen, the next level on a win; then saves.</summary>
+    public static void GameOver(bool success)
+    {
+        GameManager? m = Instance;
+        if (m == null) return;
+        int level = m.CurrentLevel;
+        if (success) PlayConfetti();
+        m.Analytics?.GameFinished(true, 100, level.ToString(CultureInfo.InvariantCulture));
+        m.display?.SwitchScreen(MatchScreen.LEVEL_COMPLETE_PANEL);
+        if (success)
+        {
+            if ((level + 1) % LevelsPerWorld == 0)
+            {
+                playerData.worldUnlocked = true;
+                m.ai?.SceneObject.SetActive(false);
+                m.ball?.SceneObject.SetActive(false);
+                PlayShower();
+            }
+            playerData.level++;
+        }
+        Save();
+    }
+
+    public static void PlayConfetti() => Instance?.confettiPS?.Play();
+
+    public static void PlayShower() => Instance?.showerPS?.Play();
+
+    private IAnalytics? Analytics => Scene.TryGetService<IAnalytics>();
+}
