@@ -46,9 +46,8 @@ public partial class KinetraController
     /// <summary>Direct control: the pointer leans the torso and, while a reach axis is held, raises that arm.</summary>
     private void PlayerReach()
     {
-        float mouseY = Scene.Input.GetAxis("Mouse Y");
         float v = MouseYAxisBody;
-        v = v >= -LeanLimit && v <= LeanLimit ? v + mouseY / reachSensitivity : (v > LeanLimit ? LeanLimit : -LeanLimit);
+        v = v >= -LeanLimit && v <= LeanLimit ? v + PointerTerm() : (v > LeanLimit ? LeanLimit : -LeanLimit);
         MouseYAxisBody = v;
         joints[1].TargetRotation = new Quaternion(v, 0f, 0f, 1f);
 
@@ -167,9 +166,13 @@ public partial class KinetraController
     private void UpdateArmHeight(float baseValue)
     {
         MouseYAxisArms = baseValue >= -ArmLimit && baseValue <= ArmLimit
-            ? baseValue + Scene.Input.GetAxis("Mouse Y") / reachSensitivity
+            ? baseValue + PointerTerm()
             : (baseValue > ArmLimit ? ArmLimit : -ArmLimit);
     }
+
+    // The vertical pointer movement over the sensitivity. A sensitivity of 0 or below would make the targets infinite
+    // (or NaN), which the joints refuse, so it switches the pointer term off instead.
+    private float PointerTerm() => reachSensitivity > 0f ? Scene.Input.GetAxis("Mouse Y") / reachSensitivity : 0f;
 
     private void SetLeftArmTarget()
     {

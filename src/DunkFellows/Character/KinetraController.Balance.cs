@@ -40,7 +40,11 @@ public partial class KinetraController
         else if (!balanced && !isRagdoll) ActivateRagdoll();
     }
 
-    /// <summary>Takes a rise of <see cref="jumpOn"/> as a jump (or as a stand-up when limp) and runs the launch.</summary>
+    /// <summary>
+    /// Takes a rise of <see cref="jumpOn"/> as a jump (or, when limp, as a stand-up). Only the command edge: safe to
+    /// call every frame or every physics step, by any number of callers; the launch itself runs once per physics step
+    /// in the controller's own step.
+    /// </summary>
     public void PlayerGetUpJumping()
     {
         if (jumpOn > 0f)
@@ -62,7 +66,11 @@ public partial class KinetraController
         {
             jumpAxisUsed = false;
         }
+    }
 
+    // One physics step of the jump launch: the pelvis is held at the launch velocity until 0.2 s of steps have passed.
+    private void JumpLaunchStep()
+    {
         Rigidbody root = bodies[0];
         if (jumping)
         {
@@ -88,7 +96,10 @@ public partial class KinetraController
         }
     }
 
-    /// <summary>Takes a rise of <see cref="pushOn"/> as a push-back (or as a stand-up when limp) and runs it.</summary>
+    /// <summary>
+    /// Takes a rise of <see cref="pushOn"/> as a push-back (or, when limp, as a stand-up). Only the command edge, like
+    /// <see cref="PlayerGetUpJumping"/>; the push runs in the controller's physics step.
+    /// </summary>
     public void PlayerPush()
     {
         if (pushOn > 0f)
@@ -110,7 +121,11 @@ public partial class KinetraController
         {
             pushAxisUsed = false;
         }
+    }
 
+    // One physics step of the push: the pelvis is shoved back along x until 0.2 s of steps have passed.
+    private void PushLaunchStep()
+    {
         if (pushing)
         {
             isPushing = true;

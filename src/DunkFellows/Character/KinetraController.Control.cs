@@ -17,12 +17,14 @@ public partial class KinetraController
         while (true)
         {
             var input = Scene.Input;
+            // A quick tap presses and releases within one frame: both count, the press first.
             if (input.PointerPressed)
             {
                 pressPoint = input.PointerPosition;
                 pressed = true;
             }
-            else if (input.PointerReleased)
+            // A release needs a press this routine saw; a finger already down when control started is not a gesture.
+            if (input.PointerReleased && pressed)
             {
                 pressed = false;
                 if (HoldingBall)

@@ -183,6 +183,9 @@ public partial class KinetraController : Component
             ResetPlayerPose();
             PlayerGetUpJumping();
         }
+        // Whoever raised the command, and however often they call the edge, the launch advances once per step.
+        JumpLaunchStep();
+        PushLaunchStep();
     }
 
     private void PlayerSetup()

@@ -2,11 +2,12 @@ using DunkFellows.Match;
 using DunkFellows.Platform.Hosting;
 using DunkFellows.Platform.Storage;
 using DunkFellows.Scenes;
+using DunkFellows.Tests.Match;
 using DunkFellows.Tests.Platform.Storage;
 
 namespace DunkFellows.Tests.Scenes;
 
-[Collection("GameManagerStatics")]
+[Collection(GameManagerStatics.Name)]
 public class GameScenesTests
 {
     [Theory]
