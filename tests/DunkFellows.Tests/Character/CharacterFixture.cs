@@ -28,7 +28,7 @@ internal sealed class CharacterFixture
             GroundSlab.Create(s, "Floor", 2000f, 2000f);
             Quaternion q = heading ?? FacingPlusX;
             SceneObject o = s.Instantiate(
-                CharacterTemplate.Create(new CharacterSetup("Hero", true, "Player_1", "Player", useControls, CharacterLook.Blue) { ForwardIsCameraDirection = false, TurnSpeed = 0.15f }),
+                CharacterTemplate.Create(new CharacterSetup("Hero", true, GameLayers.Player1Name, GameTags.Player, useControls, CharacterLook.Blue) { ForwardIsCameraDirection = false, TurnSpeed = 0.15f }),
                 Vector3.Transform(new Vector3(0f, 0.36f, -1.25f), q), q);
             Controller = o.GetComponent<KinetraController>()!;
         });

@@ -71,9 +71,9 @@ public class KinetraCommandTests
         KinetraController c = f.Controller;
         c.player = player;
         Vector3? launch = null;
-        StepProbe.On(f, () => launch ??= c.isJumping ? c.PartBody(0).Velocity : null);
+        StepProbe.On(f, () => launch ??= c.isJumping ? c.PartBody(KinetraPart.Root).Velocity : null);
         f.Seconds(0.1f);
-        c.PartBody(0).Velocity = new Vector3(3f, 0f, 0f);
+        c.PartBody(KinetraPart.Root).Velocity = new Vector3(3f, 0f, 0f);
         c.jumpOn = 1f;
         c.PlayerGetUpJumping();
         f.Seconds(0.1f);
@@ -94,7 +94,7 @@ public class KinetraCommandTests
         StepProbe.On(f, () =>
         {
             c.PlayerPush();
-            if (c.isPushing || wasPushing) pushVelocities.Add(c.PartBody(0).Velocity.X);
+            if (c.isPushing || wasPushing) pushVelocities.Add(c.PartBody(KinetraPart.Root).Velocity.X);
             wasPushing = c.isPushing;
         });
         c.pushOn = 1f;
@@ -140,7 +140,7 @@ public class KinetraCommandTests
         c.MoveWithMouse(1f);
         c.MoveWithMouse(-0.5f);
         // Facing +x: the pelvis already goes backward although the walk flags still say forward.
-        Assert.Equal(-0.5f * c.moveSpeed, c.PartBody(0).Velocity.X, 3);
+        Assert.Equal(-0.5f * c.moveSpeed, c.PartBody(KinetraPart.Root).Velocity.X, 3);
         Assert.True(c.WalkForward);
     }
 
@@ -151,9 +151,9 @@ public class KinetraCommandTests
         KinetraController c = f.Controller;
         c.ActivateRagdoll();
         c.MoveWithMouse(1f);
-        Assert.Equal(500f, c.PartJoint(9).AngularXDrive.Spring);
+        Assert.Equal(500f, c.PartJoint(KinetraPart.UpperLeftLeg).AngularXDrive.Spring);
         c.MoveWithMouse(0f);
-        Assert.Equal(25f, c.PartJoint(9).AngularXDrive.Spring);
+        Assert.Equal(25f, c.PartJoint(KinetraPart.UpperLeftLeg).AngularXDrive.Spring);
     }
 
     public static TheoryData<float, float, float> ArmHeightCases => new()
@@ -178,7 +178,7 @@ public class KinetraCommandTests
         c.StretchRightHand(height);
         Assert.Equal(expected, c.MouseYAxisArms, 4);
         float m = c.MouseYAxisArms;
-        Assert.Equal(new Quaternion(0.58f + m, -0.88f - m, 0.8f, 1f), c.PartJoint(3).TargetRotation);
+        Assert.Equal(new Quaternion(0.58f + m, -0.88f - m, 0.8f, 1f), c.PartJoint(KinetraPart.UpperRightArm).TargetRotation);
     }
 
     [Theory]
@@ -194,7 +194,7 @@ public class KinetraCommandTests
         f.Seconds(0.5f);
         Assert.Equal(0f, c.MouseYAxisBody);
         Assert.Equal(0f, c.MouseYAxisArms);
-        Assert.Equal(new Quaternion(0f, 0f, 0f, 1f), c.PartJoint(1).TargetRotation);
+        Assert.Equal(new Quaternion(0f, 0f, 0f, 1f), c.PartJoint(KinetraPart.Body).TargetRotation);
 
         c.StretchLeftHand(0.5f);
         Assert.Equal(0.5f, c.MouseYAxisArms);
@@ -211,13 +211,13 @@ public class KinetraCommandTests
 
         c.StretchLeftHand(-0.5f);
         Assert.True(c.reachLeftAxisUsed);
-        Assert.Equal(2000f, c.PartJoint(5).AngularXDrive.Spring);
+        Assert.Equal(2000f, c.PartJoint(KinetraPart.UpperLeftArm).AngularXDrive.Spring);
         c.ActivateRagdoll();
         c.StretchLeftHand(0f);
         Assert.False(c.reachLeftAxisUsed);
         Assert.True(c.ResetPose);
-        Assert.Equal(25f, c.PartJoint(5).AngularXDrive.Spring);
-        Assert.Equal(1500f, c.PartJoint(1).AngularXDrive.Spring);
+        Assert.Equal(25f, c.PartJoint(KinetraPart.UpperLeftArm).AngularXDrive.Spring);
+        Assert.Equal(1500f, c.PartJoint(KinetraPart.Body).AngularXDrive.Spring);
     }
 
     public static TheoryData<float, float, int> SwipeCases => new()

@@ -20,7 +20,7 @@ public class TouchControlTests
         f.Input.PointerPosition = new Vector2(700f, 300f);
         f.Seconds(0.5f);
         Assert.True(c.WalkForward);
-        Assert.True(c.PartBody(0).Velocity.X > 0.8f * c.moveSpeed);
+        Assert.True(c.PartBody(KinetraPart.Root).Velocity.X > 0.8f * c.moveSpeed);
         Assert.True(c.reachRightAxisUsed && c.reachLeftAxisUsed); // the arms are held at the stretch height
 
         f.Input.PointerPosition = new Vector2(600f, 300f);
