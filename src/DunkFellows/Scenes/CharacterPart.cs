@@ -28,4 +28,10 @@ public sealed record CharacterPart(
 {
     /// <summary>Sweeps for contacts between steps: feet land hard and punching forearms move fast.</summary>
     public bool ContinuousCollision { get; init; }
+
+    /// <summary>Spin drag per second. The joint springs have no damper, so this is what settles a part after a jolt.</summary>
+    public float AngularDrag { get; init; } = 1f;
+
+    /// <summary>Linear drag per second.</summary>
+    public float Drag { get; init; }
 }

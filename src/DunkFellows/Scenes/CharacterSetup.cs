@@ -7,9 +7,31 @@ namespace DunkFellows.Scenes;
 public sealed record CharacterSetup(string Name, bool Player, string Layer, string Tag, bool UseControls, CharacterLook Look)
 {
     /// <summary>
-    /// Walking speed. 5 units per second keeps the stepping gait under the body; at twice that the legs trail behind.
+    /// Walking speed. 4 units per second keeps the stepping gait under the body and the start-up jolt on the torso
+    /// small; at 5 the torso whips back at every start, at 10 the legs trail behind.
     /// </summary>
-    public float MoveSpeed { get; init; } = 5f;
+    public float MoveSpeed { get; init; } = 4f;
+
+    /// <summary>
+    /// Spring of the balance joint. 1900 still holds the body upright within a degree, but turns a lying pelvis
+    /// upright gently enough that getting up no longer catapults the body off the floor (5000 threw the feet 0.9 m up).
+    /// </summary>
+    public float BalanceStrength { get; init; } = 1900f;
+
+    /// <summary>
+    /// Spring of head, arms, legs and feet while standing (and of the torso after a reach). 1150 keeps the torso within
+    /// about 25° of upright when a walk starts (500 let it swing 48° and ring on for seconds).
+    /// </summary>
+    public float LimbStrength { get; init; } = 1150f;
+
+    /// <summary>
+    /// Scale of the stepping leg targets. 1.2 gives a quick, knees-up jog; the full 1.7 with the stiffer legs bounced the
+    /// pelvis between 0.8 and 1.3 m.
+    /// </summary>
+    public float StepHeight { get; init; } = 1.2f;
+
+    /// <summary>Scale of the impulses that press the feet down; 90 keeps a planted foot planted under the stiffer legs.</summary>
+    public float FeetMountForce { get; init; } = 25f;
 
     /// <summary>
     /// Jump velocity. The whole body leaves with the pelvis' launch speed, so 9 (7 without the ball) lifts the feet

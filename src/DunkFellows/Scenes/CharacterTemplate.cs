@@ -34,9 +34,8 @@ public static class CharacterTemplate
             bodies[i] = o.AddComponent<Rigidbody>(b =>
             {
                 b.Mass = p.Mass;
-                b.Drag = 0f;
-                // The joint springs have no damper; a little spin drag settles the limbs after a walk or a fall.
-                b.AngularDrag = 1f;
+                b.Drag = p.Drag;
+                b.AngularDrag = p.AngularDrag;
                 b.MaxAngularVelocity = 50f;
                 b.SolverIterations = 6;
                 b.ContinuousCollision = p.ContinuousCollision;
@@ -44,7 +43,7 @@ public static class CharacterTemplate
             parts[i] = o;
         }
 
-        for (int i = 0; i < rig.Count; i++) AddJoint(parts[i], rig[i], rig[i].Parent is { } up ? bodies[(int)up] : null);
+        for (int i = 0; i < rig.Count; i++) AddJoint(parts[i], rig[i], rig[i].Parent is { } up ? bodies[(int)up] : null, setup);
         SceneObject Of(KinetraPart part) => parts[(int)part];
 
         SceneObject rightHand = AddHand(Of(KinetraPart.LowerRightArm), "RightHand", CharacterRig.HandOffset, layer, setup.Tag);
@@ -77,6 +76,10 @@ public static class CharacterTemplate
             c.moveSpeed = setup.MoveSpeed;
             c.jumpForce = setup.JumpForce;
             c.turnSpeed = setup.TurnSpeed;
+            c.balanceStrength = setup.BalanceStrength;
+            c.limbStrength = setup.LimbStrength;
+            c.StepHeight = setup.StepHeight;
+            c.FeetMountForce = setup.FeetMountForce;
             c.forwardIsCameraDirection = setup.ForwardIsCameraDirection;
             c.SoundSource = voice;
             c.Impacts = CharacterSounds.Impacts();
@@ -118,7 +121,7 @@ public static class CharacterTemplate
         }
     }
 
-    private static void AddJoint(SceneObject o, CharacterPart p, Rigidbody? parent)
+    private static void AddJoint(SceneObject o, CharacterPart p, Rigidbody? parent, CharacterSetup setup)
     {
         o.AddComponent<ConfigurableJoint>(j =>
         {
@@ -142,7 +145,7 @@ public static class CharacterTemplate
             }
             j.TargetRotation = p.RestTarget;
             // The template's own drives, kept until the first change of drive state.
-            float spring = parent == null ? 5000f : 500f;
+            float spring = parent == null ? setup.BalanceStrength : setup.LimbStrength;
             j.AngularXDrive = j.AngularYZDrive = new JointDrive(spring, 0f, float.PositiveInfinity);
         });
     }

@@ -82,13 +82,13 @@ public class KinetraArmsTests
         f.Input.SecondaryHeld = true; // "Fire2" reaches with the right arm
         f.Seconds(1f);
         Assert.True(c.reachRightAxisUsed);
-        Assert.Equal(1500f, c.PartJoint(KinetraPart.Body).AngularXDrive.Spring);
+        Assert.Equal(c.coreStrength, c.PartJoint(KinetraPart.Body).AngularXDrive.Spring);
         Assert.True(c.RightHand.Position.Y > restHeight + 0.25f, $"hand at {c.RightHand.Position.Y:F2}, rest {restHeight:F2}");
 
         f.Input.SecondaryHeld = false;
         f.Seconds(1f / 60f);
         Assert.False(c.reachRightAxisUsed);
-        Assert.Equal(500f, c.PartJoint(KinetraPart.Body).AngularXDrive.Spring);
+        Assert.Equal(c.limbStrength, c.PartJoint(KinetraPart.Body).AngularXDrive.Spring);
 
         c.punchingLeft = true;
         Quaternion before = c.PartJoint(KinetraPart.UpperLeftArm).TargetRotation;

@@ -151,7 +151,7 @@ public class KinetraCommandTests
         KinetraController c = f.Controller;
         c.ActivateRagdoll();
         c.MoveWithMouse(1f);
-        Assert.Equal(500f, c.PartJoint(KinetraPart.UpperLeftLeg).AngularXDrive.Spring);
+        Assert.Equal(c.limbStrength, c.PartJoint(KinetraPart.UpperLeftLeg).AngularXDrive.Spring);
         c.MoveWithMouse(0f);
         Assert.Equal(25f, c.PartJoint(KinetraPart.UpperLeftLeg).AngularXDrive.Spring);
     }

@@ -16,8 +16,8 @@ public class KinetraDriveStateTests
         var f = new CharacterFixture();
         f.Seconds(0.5f);
         KinetraController c = f.Controller;
-        Assert.Equal(5000f, Spring(c, KinetraPart.Root));
-        Assert.Equal(500f, Spring(c, KinetraPart.UpperRightLeg));
+        Assert.Equal(c.balanceStrength, Spring(c, KinetraPart.Root));
+        Assert.Equal(c.limbStrength, Spring(c, KinetraPart.UpperRightLeg));
         c.ActivateRagdoll();
         Assert.Equal(25f, Spring(c, KinetraPart.UpperRightLeg));
     }
@@ -33,13 +33,14 @@ public class KinetraDriveStateTests
         Assert.True(c.isRagdoll);
         Assert.False(c.balanced);
         float[] limp = Enum.GetValues<KinetraPart>().Select(p => Spring(c, p)).ToArray();
-        Assert.Equal(new[] { 25f, 1500f, 25f, 2000f, 2000f, 25f, 25f, 25f, 25f, 25f, 25f, 25f, 25f }, limp);
+        float core = c.coreStrength, reach = c.armReachStiffness, pose = c.limbStrength, balance = c.balanceStrength;
+        Assert.Equal(new[] { 25f, core, 25f, reach, reach, 25f, 25f, 25f, 25f, 25f, 25f, 25f, 25f }, limp);
 
         c.DeactivateRagdoll();
         Assert.True(c.balanced);
         Assert.True(c.ResetPose);
         float[] standing = Enum.GetValues<KinetraPart>().Select(p => Spring(c, p)).ToArray();
-        Assert.Equal(new[] { 5000f, 1500f, 500f, 2000f, 2000f, 500f, 500f, 500f, 500f, 500f, 500f, 500f, 500f }, standing);
+        Assert.Equal(new[] { balance, core, pose, reach, reach, pose, pose, pose, pose, pose, pose, pose, pose }, standing);
         Assert.All(Enum.GetValues<KinetraPart>(), p => Assert.Equal(c.PartJoint(p).AngularXDrive, c.PartJoint(p).AngularYZDrive));
     }
 
@@ -48,9 +49,10 @@ public class KinetraDriveStateTests
     {
         var f = new CharacterFixture();
         KinetraController c = f.Controller;
+        float limb = c.limbStrength;
         c.limbStrength = 9999f;
         c.DeactivateRagdoll();
-        Assert.Equal(500f, Spring(c, KinetraPart.Head));
+        Assert.Equal(limb, Spring(c, KinetraPart.Head));
         Assert.Equal(new JointDrive(25f, 0f, float.PositiveInfinity), c.DriveOff);
     }
 
