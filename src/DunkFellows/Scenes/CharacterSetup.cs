@@ -13,20 +13,20 @@ public sealed record CharacterSetup(string Name, bool Player, string Layer, stri
     public float MoveSpeed { get; init; } = 4f;
 
     /// <summary>
-    /// Spring of the balance joint. 1900 still holds the body upright within a degree, but turns a lying pelvis
-    /// upright gently enough that getting up no longer catapults the body off the floor (5000 threw the feet 0.9 m up).
+    /// Spring of the balance joint. 1900 still holds a standing body within two degrees of upright, and turns a lying
+    /// pelvis upright gently enough that getting up lifts the feet about half a metre (5000 threw them 0.9 m up).
     /// </summary>
     public float BalanceStrength { get; init; } = 1900f;
 
     /// <summary>
     /// Spring of head, arms, legs and feet while standing (and of the torso after a reach). 1150 keeps the torso within
-    /// about 25° of upright when a walk starts (500 let it swing 48° and ring on for seconds).
+    /// about 30° of upright when a walk starts (500 let it swing back 48° and ring on for seconds).
     /// </summary>
     public float LimbStrength { get; init; } = 1150f;
 
     /// <summary>
-    /// Scale of the stepping leg targets. 1.2 gives a quick, knees-up jog; the full 1.7 with the stiffer legs bounced the
-    /// pelvis between 0.8 and 1.3 m.
+    /// Scale of the stepping leg targets. 1.2 gives a quick, knees-up jog with the pelvis between 1.0 and 1.25 m; the
+    /// full 1.7 bounced it between 0.8 and 1.3 m.
     /// </summary>
     public float StepHeight { get; init; } = 1.2f;
 
