@@ -30,7 +30,10 @@ public sealed record CharacterSetup(string Name, bool Player, string Layer, stri
     /// </summary>
     public float StepHeight { get; init; } = 1.2f;
 
-    /// <summary>Scale of the impulses that press the feet down; 90 keeps a planted foot planted under the stiffer legs.</summary>
+    /// <summary>
+    /// Scale of the impulses that press the feet down. Harder pressing (90) hammers the feet into the floor twice a step
+    /// and a standing body creeps a metre a minute, so it stays at 25.
+    /// </summary>
     public float FeetMountForce { get; init; } = 25f;
 
     /// <summary>
