@@ -22,6 +22,14 @@ public static class Layers
     /// <summary>The index of the named layer, or -1.</summary>
     public static int NameToLayer(string name) => Array.IndexOf(names, name);
 
+    /// <summary>The index of the named layer, for code that cannot work without it.</summary>
+    /// <exception cref="InvalidOperationException">When no layer has that name (a mask of -1 would match nothing, silently).</exception>
+    public static int Require(string name)
+    {
+        int index = NameToLayer(name);
+        return index >= 0 ? index : throw new InvalidOperationException($"No layer is named '{name}'; define the game's layers before using them.");
+    }
+
     /// <summary>The name of a layer, or "" when it has none.</summary>
     public static string LayerToName(int index) => index is >= 0 and <= 31 ? names[index] ?? "" : "";
 

@@ -11,6 +11,6 @@ public sealed class FeetContact : Component, ICollisionEnterHandler
     public void OnCollisionEnter(Collision collision)
     {
         KinetraController c = Kinetra_Player;
-        if (!c.isJumping && c.inAir && collision.SceneObject.Layer == Layers.NameToLayer("Ground")) c.PlayerLanded();
+        if (!c.isJumping && c.inAir && collision.SceneObject.Layer == c.GroundLayer) c.PlayerLanded();
     }
 }

@@ -1,5 +1,6 @@
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Physics;
+using DunkFellows.Scenes;
 
 namespace DunkFellows.Character;
 
@@ -13,8 +14,8 @@ public sealed class HandContact : Component, ICollisionEnterHandler
     public void OnCollisionEnter(Collision collision)
     {
         KinetraController c = Kinetra_Player;
-        if (!c.useControls || hasJoint || !collision.SceneObject.CompareTag("CanBeGrabbed")) return;
-        if (collision.SceneObject.Layer == Layers.NameToLayer(c.thisPlayerLayer)) return;
+        if (!c.useControls || hasJoint || !collision.SceneObject.CompareTag(GameTags.CanBeGrabbed)) return;
+        if (collision.SceneObject.Layer == c.OwnLayer) return;
         if (!Reaching(c) || Punching(c)) return;
         Rigidbody? other = collision.Rigidbody;
         if (other == null) return;

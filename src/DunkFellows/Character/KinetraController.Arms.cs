@@ -2,113 +2,56 @@ using System.Collections;
 using System.Numerics;
 using DunkFellows.Platform.Physics;
 using DunkFellows.Platform.Timing;
+using DunkFellows.Scenes;
+using static DunkFellows.Scenes.CharacterTuning;
 
 namespace DunkFellows.Character;
 
 // Arms and torso: stretch, reach and lean, punches, the push pulse.
 public partial class KinetraController
 {
-    private const float ArmLimit = 1.2f;
-    private const float LeanLimit = 0.9f;
+    /// <summary>Input axis that reaches with the left arm.</summary>
+    public string reachLeft = "Fire1";
+
+    /// <summary>Input axis that reaches with the right arm.</summary>
+    public string reachRight = "Fire2";
+
+    /// <summary>Key that winds up the left punch while held and strikes when released.</summary>
+    public string punchLeft = "q";
+
+    /// <summary>Key that, held when the right punch recovers, keeps the right arm in its strike pose.</summary>
+    public string punchRight = "e";
+
+    /// <summary>The physics layer of this character's own parts; the hands never grab anything on it.</summary>
+    public string thisPlayerLayer = GameLayers.Player1Name;
+
+    /// <summary>Divisor of the vertical pointer axis for arm height and torso lean; 0 or below leaves the pointer out.</summary>
+    public float reachSensitivity = 25f;
+
+    public bool canPunch = true;
+
+    /// <summary>Impulse of a punch on the hand and on the torso.</summary>
+    public float punchForce = 15f;
+
+    /// <summary>Arm height, held near −1.2 … 1.2.</summary>
+    public float MouseYAxisArms;
+
+    /// <summary>Torso lean, held near −0.9 … 0.9.</summary>
+    public float MouseYAxisBody;
+
+    public bool reachLeftAxisUsed;
+    public bool reachRightAxisUsed;
+    public bool punchingRight;
+    public bool punchingLeft;
+
+    /// <summary>Commands the right punch: going true winds up, going false strikes.</summary>
+    public bool punched { get; set; }
 
     /// <summary>Raises the left arm to <paramref name="height"/> (plus the vertical pointer movement); 0 releases it.</summary>
-    public void StretchLeftHand(float height)
-    {
-        if (height != 0f)
-        {
-            if (punchingLeft) return;
-            EngageArm(left: true);
-            UpdateArmHeight(height);
-            SetLeftArmTarget();
-        }
-        else if (!punchingLeft && reachLeftAxisUsed)
-        {
-            ReleaseArm(left: true);
-        }
-    }
+    public void StretchLeftHand(float height) => Stretch(left: true, height);
 
     /// <summary>Raises the right arm to <paramref name="height"/> (plus the vertical pointer movement); 0 releases it.</summary>
-    public void StretchRightHand(float height)
-    {
-        if (height != 0f)
-        {
-            if (punchingRight) return;
-            EngageArm(left: false);
-            UpdateArmHeight(height);
-            SetRightArmTarget();
-        }
-        else if (!punchingRight && reachRightAxisUsed)
-        {
-            ReleaseArm(left: false);
-        }
-    }
-
-    /// <summary>Direct control: the pointer leans the torso and, while a reach axis is held, raises that arm.</summary>
-    private void PlayerReach()
-    {
-        float mouseY = Scene.Input.GetAxis("Mouse Y");
-        float v = MouseYAxisBody;
-        v = v >= -LeanLimit && v <= LeanLimit ? v + mouseY / reachSensitivity : (v > LeanLimit ? LeanLimit : -LeanLimit);
-        MouseYAxisBody = v;
-        joints[1].TargetRotation = new Quaternion(v, 0f, 0f, 1f);
-
-        bool left = Scene.Input.GetAxisRaw(reachLeft) != 0f;
-        if (left && !punchingLeft)
-        {
-            EngageArm(left: true);
-            UpdateArmHeight(MouseYAxisArms);
-            SetLeftArmTarget();
-        }
-        if (!left && !punchingLeft && reachLeftAxisUsed) ReleaseArm(left: true);
-
-        bool right = Scene.Input.GetAxisRaw(reachRight) != 0f;
-        if (right && !punchingRight)
-        {
-            EngageArm(left: false);
-            UpdateArmHeight(MouseYAxisArms);
-            SetRightArmTarget();
-        }
-        if (!right && !punchingRight && reachRightAxisUsed) ReleaseArm(left: false);
-    }
-
-    /// <summary>Right punch from <see cref="punched"/>, left punch from the key named by <see cref="punchLeft"/>.</summary>
-    private void PlayerPunch()
-    {
-        if (!punchingRight && punched)
-        {
-            punchingRight = true;
-            joints[1].TargetRotation = new Quaternion(-0.15f, -0.15f, 0f, 1f);
-            joints[3].TargetRotation = new Quaternion(-0.62f, -0.51f, 0.02f, 1f);
-            joints[4].TargetRotation = new Quaternion(1.31f, 0.5f, -0.5f, 1f);
-        }
-        else if (punchingRight && !punched)
-        {
-            punchingRight = false;
-            joints[1].TargetRotation = new Quaternion(-0.15f, 0.15f, 0f, 1f);
-            joints[3].TargetRotation = new Quaternion(0.74f, 0.04f, 0f, 1f);
-            joints[4].TargetRotation = new Quaternion(0.2f, 0f, 0f, 1f);
-            Strike(RightHand);
-            StartRoutine(PunchRecovery(left: false));
-        }
-
-        bool leftKey = Scene.Input.GetKey(punchLeft);
-        if (!punchingLeft && leftKey)
-        {
-            punchingLeft = true;
-            joints[1].TargetRotation = new Quaternion(-0.15f, 0.15f, 0f, 1f);
-            joints[5].TargetRotation = new Quaternion(0.62f, -0.51f, 0.02f, 1f);
-            joints[6].TargetRotation = new Quaternion(-1.31f, 0.5f, 0.5f, 1f);
-        }
-        else if (punchingLeft && !leftKey)
-        {
-            punchingLeft = false;
-            joints[1].TargetRotation = new Quaternion(-0.15f, -0.15f, 0f, 1f);
-            joints[5].TargetRotation = new Quaternion(-0.74f, 0.04f, 0f, 1f);
-            joints[6].TargetRotation = new Quaternion(-0.2f, 0f, 0f, 1f);
-            Strike(LeftHand);
-            StartRoutine(PunchRecovery(left: true));
-        }
-    }
+    public void StretchRightHand(float height) => Stretch(left: false, height);
 
     /// <summary>
     /// The push pulse, run on another component (the push zone): <see cref="pushOn"/> rises to 1 and falls back to 0
@@ -133,30 +76,99 @@ public partial class KinetraController
 
     partial void AfterPushReleasesBall();
 
+    private void Stretch(bool left, float height)
+    {
+        bool punching = left ? punchingLeft : punchingRight;
+        if (height != 0f)
+        {
+            if (punching) return;
+            EngageArm(left);
+            UpdateArmHeight(height);
+            SetArmTarget(left);
+        }
+        else if (!punching && (left ? reachLeftAxisUsed : reachRightAxisUsed))
+        {
+            ReleaseArm(left);
+        }
+    }
+
+    /// <summary>Direct control: the pointer leans the torso and, while a reach axis is held, raises that arm.</summary>
+    private void PlayerReach()
+    {
+        float v = MouseYAxisBody;
+        v = v >= -LeanLimit && v <= LeanLimit ? v + PointerTerm() : (v > LeanLimit ? LeanLimit : -LeanLimit);
+        MouseYAxisBody = v;
+        SetTarget(KinetraPart.Body, Lean(v));
+        Reach(left: true, Scene.Input.GetAxisRaw(reachLeft) != 0f);
+        Reach(left: false, Scene.Input.GetAxisRaw(reachRight) != 0f);
+    }
+
+    // Under direct control the arm height accumulates the pointer movement while the reach is held.
+    private void Reach(bool left, bool held)
+    {
+        if (left ? punchingLeft : punchingRight) return;
+        if (held)
+        {
+            EngageArm(left);
+            UpdateArmHeight(MouseYAxisArms);
+            SetArmTarget(left);
+        }
+        else if (left ? reachLeftAxisUsed : reachRightAxisUsed)
+        {
+            ReleaseArm(left);
+        }
+    }
+
+    /// <summary>Right punch from <see cref="punched"/>, left punch from the key named by <see cref="punchLeft"/>.</summary>
+    private void PlayerPunch()
+    {
+        if (!punchingRight && punched)
+        {
+            punchingRight = true;
+            SetPunchPose(left: false, RightWindUp);
+        }
+        else if (punchingRight && !punched)
+        {
+            punchingRight = false;
+            SetPunchPose(left: false, RightStrike);
+            Strike(RightHand);
+            StartRoutine(PunchRecovery(left: false));
+        }
+
+        bool leftKey = Scene.Input.GetKey(punchLeft);
+        if (!punchingLeft && leftKey)
+        {
+            punchingLeft = true;
+            SetPunchPose(left: true, LeftWindUp);
+        }
+        else if (punchingLeft && !leftKey)
+        {
+            punchingLeft = false;
+            SetPunchPose(left: true, LeftStrike);
+            Strike(LeftHand);
+            StartRoutine(PunchRecovery(left: true));
+        }
+    }
+
     private void EngageArm(bool left)
     {
         if (left ? reachLeftAxisUsed : reachRightAxisUsed) return;
-        int upper = left ? 5 : 3;
-        SetDrive(upper, ReachStiffness);
-        SetDrive(upper + 1, ReachStiffness);
-        SetDrive(1, CoreStiffness);
+        SetArmDrive(left, ReachStiffness);
+        SetDrive(KinetraPart.Body, CoreStiffness);
         if (left) reachLeftAxisUsed = true;
         else reachRightAxisUsed = true;
     }
 
     private void ReleaseArm(bool left)
     {
-        int upper = left ? 5 : 3;
         if (balanced)
         {
-            SetDrive(upper, PoseOn);
-            SetDrive(upper + 1, PoseOn);
-            SetDrive(1, PoseOn);
+            SetArmDrive(left, PoseOn);
+            SetDrive(KinetraPart.Body, PoseOn);
         }
         else
         {
-            SetDrive(upper, DriveOff);
-            SetDrive(upper + 1, DriveOff);
+            SetArmDrive(left, DriveOff);
         }
         ResetPose = true;
         if (left) reachLeftAxisUsed = false;
@@ -167,43 +179,49 @@ public partial class KinetraController
     private void UpdateArmHeight(float baseValue)
     {
         MouseYAxisArms = baseValue >= -ArmLimit && baseValue <= ArmLimit
-            ? baseValue + Scene.Input.GetAxis("Mouse Y") / reachSensitivity
+            ? baseValue + PointerTerm()
             : (baseValue > ArmLimit ? ArmLimit : -ArmLimit);
     }
 
-    private void SetLeftArmTarget()
+    // The vertical pointer movement over the sensitivity. A sensitivity of 0 or below would make the targets infinite
+    // (or NaN), which the joints refuse, so it switches the pointer term off instead.
+    private float PointerTerm() => reachSensitivity > 0f ? Scene.Input.GetAxis("Mouse Y") / reachSensitivity : 0f;
+
+    // Only the upper arm follows the height; the forearm keeps its target.
+    private void SetArmTarget(bool left)
     {
-        float m = MouseYAxisArms;
-        joints[5].TargetRotation = new Quaternion(-0.58f - m, -0.88f - m, -0.8f, 1f);
+        if (left) SetTarget(KinetraPart.UpperLeftArm, LeftArm(MouseYAxisArms));
+        else SetTarget(KinetraPart.UpperRightArm, RightArm(MouseYAxisArms));
     }
 
-    private void SetRightArmTarget()
+    private void SetPunchPose(bool left, PunchPose pose)
     {
-        float m = MouseYAxisArms;
-        joints[3].TargetRotation = new Quaternion(0.58f + m, -0.88f - m, 0.8f, 1f);
+        SetTarget(KinetraPart.Body, pose.Torso);
+        SetTarget(left ? KinetraPart.UpperLeftArm : KinetraPart.UpperRightArm, pose.UpperArm);
+        SetTarget(left ? KinetraPart.LowerLeftArm : KinetraPart.LowerRightArm, pose.LowerArm);
     }
 
     private void Strike(Rigidbody hand)
     {
         Vector3 j = Root.Transform.Forward * punchForce;
         hand.AddForce(j, ForceMode.Impulse);
-        bodies[1].AddForce(j, ForceMode.Impulse);
+        PartBody(KinetraPart.Body).AddForce(j, ForceMode.Impulse);
     }
 
+    // After a strike the arm returns to rest, unless its key is still held.
     private IEnumerator PunchRecovery(bool left)
     {
-        yield return new WaitForSeconds(0.3f);
+        yield return new WaitForSeconds(CharacterTuning.PunchRecovery);
+        if (Scene.Input.GetKey(left ? punchLeft : punchRight)) yield break;
         if (left)
         {
-            if (Scene.Input.GetKey(punchLeft)) yield break;
-            joints[5].TargetRotation = UpperLeftArmTarget;
-            joints[6].TargetRotation = LowerLeftArmTarget;
+            SetTarget(KinetraPart.UpperLeftArm, UpperLeftArmTarget);
+            SetTarget(KinetraPart.LowerLeftArm, LowerLeftArmTarget);
         }
         else
         {
-            if (Scene.Input.GetKey(punchRight)) yield break;
-            joints[3].TargetRotation = UpperRightArmTarget;
-            joints[4].TargetRotation = LowerRightArmTarget;
+            SetTarget(KinetraPart.UpperRightArm, UpperRightArmTarget);
+            SetTarget(KinetraPart.LowerRightArm, LowerRightArmTarget);
         }
     }
 

@@ -1,12 +1,62 @@
-using DunkFellows.Platform.Core;
 using System.Numerics;
+using DunkFellows.Platform.Audio;
+using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Physics;
+using DunkFellows.Scenes;
 
 namespace DunkFellows.Character;
 
-// Centre of mass, ground check, jumps, push-backs and getting up.
+// Centre of mass, ground check, knock-outs, jumps, push-backs and getting up.
 public partial class KinetraController
 {
+    /// <summary>Jump speed; the match controller overwrites it on the opponent.</summary>
+    public float jumpForce = 18f;
+
+    /// <summary>Push-back speed.</summary>
+    public float pushForce = 18f;
+
+    /// <summary>The ground check may stand a still, limp character up by itself.</summary>
+    public bool autoGetUpWhenPossible = true;
+
+    /// <summary>Length of the ground ray from the pelvis.</summary>
+    public float balanceHeight = 2.5f;
+
+    public bool canBeKnockoutByImpact = true;
+
+    /// <summary>Relative contact speed above which a hit knocks the character out.</summary>
+    public float requiredForceToBeKO = 20f;
+
+    /// <summary>Relative contact speed above which an impact sound plays.</summary>
+    public float ImpactForce = 10f;
+
+    public List<AudioClip> Impacts = new();
+    public List<AudioClip> Hits = new();
+
+    /// <summary>Plays the impact and knock-out sounds; may be absent.</summary>
+    public AudioSource? SoundSource;
+
+    /// <summary>Jump command level, 0 … 1: a rise from 0 jumps once (or stands a limp character up).</summary>
+    public float jumpOn;
+
+    /// <summary>Push command level, 0 … 1: a rise from 0 pushes back once (or stands a limp character up).</summary>
+    public float pushOn;
+
+    /// <summary>Seconds into the current jump launch.</summary>
+    public float timer;
+
+    /// <summary>Seconds into the current push.</summary>
+    public float pushTimer;
+
+    public bool jumpAxisUsed;
+    public bool pushAxisUsed;
+    public bool jumping;
+    public bool isJumping;
+    public bool inAir;
+    public bool pushing;
+    public bool isPushing;
+    public Vector3 CenterOfMassPoint;
+
+    private int groundMask;
 
     /// <summary>Moves <see cref="COMP"/> to the mass-weighted mean of the parts' positions.</summary>
     private void CenterOfMass()
@@ -32,7 +82,7 @@ public partial class KinetraController
         Transform root = Root.Transform;
         bool hit = physics.Raycast(root.Position, -root.Up, out _, balanceHeight, groundMask);
         if (hit && !isPushing && !inAir && !isJumping && !reachRightAxisUsed && !reachLeftAxisUsed && !balanced
-            && bodies[0].Velocity.Length() < 1f && autoGetUpWhenPossible)
+            && PartBody(KinetraPart.Root).Velocity.Length() < 1f && autoGetUpWhenPossible)
         {
             balanced = true;
         }
@@ -40,95 +90,18 @@ public partial class KinetraController
         else if (!balanced && !isRagdoll) ActivateRagdoll();
     }
 
-    /// <summary>Takes a rise of <see cref="jumpOn"/> as a jump (or as a stand-up when limp) and runs the launch.</summary>
-    public void PlayerGetUpJumping()
-    {
-        if (jumpOn > 0f)
-        {
-            if (!jumpAxisUsed)
-            {
-                if (balanced)
-                {
-                    if (!inAir) jumping = true;
-                }
-                else
-                {
-                    DeactivateRagdoll();
-                }
-                jumpAxisUsed = true;
-            }
-        }
-        else
-        {
-            jumpAxisUsed = false;
-        }
+    /// <summary>
+    /// Takes a rise of <see cref="jumpOn"/> as a jump (or, when limp, as a stand-up). Only the command edge: safe to
+    /// call every frame or every physics step, by any number of callers; the launch itself runs once per physics step
+    /// in the controller's own step.
+    /// </summary>
+    public void PlayerGetUpJumping() => TakeCommandEdge(jumpOn, ref jumpAxisUsed, ref jumping);
 
-        Rigidbody root = bodies[0];
-        if (jumping)
-        {
-            isJumping = true;
-            bool h = HoldingBall;
-            Transform t = Root.Transform;
-            Vector3 v = t.Up * (h ? jumpForce : jumpForce - 2f);
-            if (h && player) v += t.Forward * (jumpForce / 1.7f);
-            Vector3 current = root.Velocity;
-            root.Velocity = new Vector3(player ? v.X : current.X, v.Y, current.Z);
-        }
-        if (isJumping)
-        {
-            timer += PhysicsStep;
-            root.AddForce(new Vector3(0f, 5f * physics.Gravity.Y, 0f));
-            if (timer > 0.2f)
-            {
-                timer = 0f;
-                jumping = false;
-                isJumping = false;
-                inAir = true;
-            }
-        }
-    }
-
-    /// <summary>Takes a rise of <see cref="pushOn"/> as a push-back (or as a stand-up when limp) and runs it.</summary>
-    public void PlayerPush()
-    {
-        if (pushOn > 0f)
-        {
-            if (!pushAxisUsed)
-            {
-                if (balanced)
-                {
-                    if (!inAir) pushing = true;
-                }
-                else
-                {
-                    DeactivateRagdoll();
-                }
-                pushAxisUsed = true;
-            }
-        }
-        else
-        {
-            pushAxisUsed = false;
-        }
-
-        if (pushing)
-        {
-            isPushing = true;
-            Rigidbody root = bodies[0];
-            Vector3 v = root.Velocity;
-            root.Velocity = new Vector3(-(Root.Transform.Forward * pushForce).X, v.Y, v.Z);
-        }
-        if (isPushing)
-        {
-            pushTimer += PhysicsStep;
-            if (pushTimer > 0.2f)
-            {
-                pushTimer = 0f;
-                pushing = false;
-                isPushing = false;
-            }
-        }
-    }
+    /// <summary>
+    /// Takes a rise of <see cref="pushOn"/> as a push-back (or, when limp, as a stand-up). Only the command edge, like
+    /// <see cref="PlayerGetUpJumping"/>; the push runs in the controller's physics step.
+    /// </summary>
+    public void PlayerPush() => TakeCommandEdge(pushOn, ref pushAxisUsed, ref pushing);
 
     /// <summary>Ends the airborne phase of a jump; called when a foot touches the ground.</summary>
     public void PlayerLanded()
@@ -140,6 +113,68 @@ public partial class KinetraController
         }
     }
 
-    private int groundMask;
-    private PhysicsWorld physics = null!;
+    // One rise of a command level from 0 starts one action; standing it starts the launch unless airborne, limp it
+    // only stands the character up.
+    private void TakeCommandEdge(float level, ref bool used, ref bool launch)
+    {
+        if (level <= 0f)
+        {
+            used = false;
+            return;
+        }
+        if (used) return;
+        if (!balanced) DeactivateRagdoll();
+        else if (!inAir) launch = true;
+        used = true;
+    }
+
+    // One physics step of the jump launch: the pelvis is held at the launch velocity until 0.2 s of steps have passed.
+    private void JumpLaunchStep()
+    {
+        Rigidbody root = PartBody(KinetraPart.Root);
+        if (jumping)
+        {
+            isJumping = true;
+            bool h = HoldingBall;
+            Transform t = Root.Transform;
+            Vector3 v = t.Up * (h ? jumpForce : jumpForce - CharacterTuning.JumpWithoutBallLoss);
+            if (h && player) v += t.Forward * (jumpForce / CharacterTuning.ForwardJumpDivisor);
+            Vector3 current = root.Velocity;
+            root.Velocity = new Vector3(player ? v.X : current.X, v.Y, current.Z);
+        }
+        if (isJumping)
+        {
+            timer += PhysicsStep;
+            root.AddForce(new Vector3(0f, CharacterTuning.LaunchDownForce * physics.Gravity.Y, 0f));
+            if (timer > CharacterTuning.LaunchDuration)
+            {
+                timer = 0f;
+                jumping = false;
+                isJumping = false;
+                inAir = true;
+            }
+        }
+    }
+
+    // One physics step of the push: the pelvis is shoved back along x until 0.2 s of steps have passed.
+    private void PushLaunchStep()
+    {
+        if (pushing)
+        {
+            isPushing = true;
+            Rigidbody root = PartBody(KinetraPart.Root);
+            Vector3 v = root.Velocity;
+            root.Velocity = new Vector3(-(Root.Transform.Forward * pushForce).X, v.Y, v.Z);
+        }
+        if (isPushing)
+        {
+            pushTimer += PhysicsStep;
+            if (pushTimer > CharacterTuning.LaunchDuration)
+            {
+                pushTimer = 0f;
+                pushing = false;
+                isPushing = false;
+            }
+        }
+    }
 }

@@ -1,28 +1,87 @@
 using System.Collections;
 using System.Numerics;
 using DunkFellows.Match;
+using DunkFellows.Platform.Timing;
+using DunkFellows.Scenes;
 
 namespace DunkFellows.Character;
 
-// Touch control: a press-drag-release gesture becomes walking, arm height and a tap jump.
+// Touch control: a press-drag-release gesture becomes walking, arm height and a tap jump; the jump pulses.
 public partial class KinetraController
 {
-    private const float SwipeThreshold = 20f;
-    private const float StopShortOfTarget = 6f;
+    /// <summary>Arm height that touch control and the throw command.</summary>
+    public float stretchHeight = CharacterTuning.ArmRestHeight;
 
-    /// <summary>The touch-control routine; one pass per frame, after the frame handlers.</summary>
+    /// <summary>Seconds of each throw phase, of the <see cref="JumpHeigh"/> pulse and of the <see cref="Punch"/> pulse.</summary>
+    public float throwSpeed = 0.19f;
+
+    /// <summary>The running throw or tap-jump routine.</summary>
+    public RoutineHandle? throwCor;
+
+    /// <summary>Distance from the release point to the aim point of the last throw.</summary>
+    public float throwDistance;
+
+    /// <summary>The running touch-control routine.</summary>
+    public RoutineHandle? cor;
+
+    /// <summary>The opponent's pending delayed throw.</summary>
+    public RoutineHandle? aiThrowCor;
+
+    /// <summary>A pointer press is in progress (touch control).</summary>
+    public bool pressed { get; private set; }
+
+    /// <summary>Starts the touch control (stopping one that runs).</summary>
+    public void StartControl()
+    {
+        StopControl();
+        cor = StartRoutine(HandleControl());
+    }
+
+    /// <summary>Stops the touch control, if it runs, and ends a walk in progress.</summary>
+    public void StopControl()
+    {
+        if (cor == null) return;
+        cor.Stop();
+        cor = null;
+        pressed = false;
+        MoveWithMouse(0f);
+    }
+
+    /// <summary>1 for an upward swipe: more than 20 pixels up, and more up than sideways; else 0.</summary>
+    public static int checkSwipe(Vector2 fingerDown, Vector2 fingerUp, float fingerDownTime = 0f, float fingerUpTime = 0f)
+    {
+        float vertical = verticalMove(fingerDown, fingerUp);
+        return vertical > CharacterTuning.SwipeThreshold && vertical > horizontalValMove(fingerDown, fingerUp) && fingerDown.Y - fingerUp.Y > 0f ? 1 : 0;
+    }
+
+    public static float verticalMove(Vector2 fingerDown, Vector2 fingerUp) => MathF.Abs(fingerDown.Y - fingerUp.Y);
+
+    public static float horizontalValMove(Vector2 fingerDown, Vector2 fingerUp) => MathF.Abs(fingerDown.X - fingerUp.X);
+
+    /// <summary>A jump pulse of <see cref="throwSpeed"/> seconds: <see cref="jumpOn"/> rises to 1 and falls to 0.</summary>
+    public IEnumerator JumpHeigh() => JumpPulse(throwSpeed);
+
+    // With the ball in hand a release is a possible throw; the ball's rules decide.
+    partial void OnReleaseHoldingBall(Vector2 pressPoint, Vector2 releasePoint);
+
+    /// <summary>
+    /// The touch-control routine; one pass per frame, after the frame handlers. It only reads the pointer and sets
+    /// commands: the walk, the arm height and the jump and push edges. What moves the body runs in the physics step.
+    /// </summary>
     private IEnumerator HandleControl()
     {
         Vector2 pressPoint = Vector2.Zero;
         while (true)
         {
             var input = Scene.Input;
+            // A quick tap presses and releases within one frame: both count, the press first.
             if (input.PointerPressed)
             {
                 pressPoint = input.PointerPosition;
                 pressed = true;
             }
-            else if (input.PointerReleased)
+            // A release needs a press this routine saw; a finger already down when control started is not a gesture.
+            if (input.PointerReleased && pressed)
             {
                 pressed = false;
                 if (HoldingBall)
@@ -51,24 +110,7 @@ public partial class KinetraController
         }
     }
 
-    // With the ball in hand a release is a possible throw; the ball's rules decide.
-    partial void OnReleaseHoldingBall(Vector2 pressPoint, Vector2 releasePoint);
-
-    /// <summary>1 for an upward swipe: more than 20 pixels up, and more up than sideways; else 0.</summary>
-    public static int checkSwipe(Vector2 fingerDown, Vector2 fingerUp, float fingerDownTime = 0f, float fingerUpTime = 0f)
-    {
-        float vertical = verticalMove(fingerDown, fingerUp);
-        return vertical > SwipeThreshold && vertical > horizontalValMove(fingerDown, fingerUp) && fingerDown.Y - fingerUp.Y > 0f ? 1 : 0;
-    }
-
-    public static float verticalMove(Vector2 fingerDown, Vector2 fingerUp) => MathF.Abs(fingerDown.Y - fingerUp.Y);
-
-    public static float horizontalValMove(Vector2 fingerDown, Vector2 fingerUp) => MathF.Abs(fingerDown.X - fingerUp.X);
-
-    /// <summary>A jump pulse of <see cref="throwSpeed"/> seconds: <see cref="jumpOn"/> rises to 1 and falls to 0.</summary>
-    public IEnumerator JumpHeigh() => JumpPulse(throwSpeed);
-
-    private IEnumerator JumpUsingSine() => JumpPulse(0.2f);
+    private IEnumerator JumpUsingSine() => JumpPulse(CharacterTuning.TapJumpPulse);
 
     private IEnumerator JumpPulse(float d)
     {
@@ -82,10 +124,10 @@ public partial class KinetraController
         jumpOn = 0f;
     }
 
-    // Walking forward stops six units short of the player's aim point.
+    // Walking forward stops short of the player's aim point.
     private bool ForwardWalkBlocked()
     {
-        Platform.Core.Transform? target = GameManager.Instance?.playerTarget;
-        return target != null && Vector3.Distance(Root.Transform.Position, target.Position) < StopShortOfTarget;
+        Platform.Core.Transform? target = GameManager.Of(Scene)?.playerTarget;
+        return target != null && Vector3.Distance(Root.Transform.Position, target.Position) < CharacterTuning.StopShortOfTarget;
     }
 }

@@ -5,6 +5,9 @@ namespace DunkFellows.Character;
 // Debug drawing: the ground ray and the centre of mass.
 public partial class KinetraController
 {
+    /// <summary>Draws the ground ray and the centre of mass.</summary>
+    public bool editorDebugMode;
+
     private void DrawDebug()
     {
         DebugDraw draw = DebugDraw.Of(Scene);

@@ -1,13 +1,55 @@
-using DunkFellows.Platform.Physics;
-using DunkFellows.Platform.Rendering;
 using System.Numerics;
 using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Physics;
+using DunkFellows.Platform.Rendering;
+using DunkFellows.Scenes;
+using static DunkFellows.Scenes.CharacterTuning;
 
 namespace DunkFellows.Character;
 
 // The walking cycle, step prediction and turning.
 public partial class KinetraController
 {
+    /// <summary>Input axis that walks forward (positive) and back (negative).</summary>
+    public string forwardBackward = "Vertical";
+
+    /// <summary>Input axis that turns.</summary>
+    public string leftRight = "Horizontal";
+
+    /// <summary>The heading follows the camera instead of the turn axis.</summary>
+    public bool forwardIsCameraDirection = true;
+
+    /// <summary>Walking speed, units per second.</summary>
+    public float moveSpeed = 10f;
+
+    public float turnSpeed = 6f;
+
+    /// <summary>Balance steps start when the centre of mass leaves the feet behind.</summary>
+    public bool useStepPrediction = true;
+
+    /// <summary>Seconds one leg keeps stepping.</summary>
+    public float StepDuration = 0.2f;
+
+    /// <summary>Scale of the per-step leg target increments.</summary>
+    public float StepHeight = 1.7f;
+
+    /// <summary>Scale of the downward impulses that keep the feet on the ground.</summary>
+    public float FeetMountForce = 25f;
+
+    public float Step_R_timer;
+    public float Step_L_timer;
+    public bool WalkForward;
+    public bool WalkBackward;
+    public bool StepRight;
+    public bool StepLeft;
+    public bool Alert_Leg_Right;
+    public bool Alert_Leg_Left;
+    public bool isKeyDown;
+    public bool moveAxisUsed;
+
+    /// <summary>The main camera, whose heading the character follows.</summary>
+    public Camera? cam;
+
     /// <summary>The walk command from the input axis named by <see cref="forwardBackward"/>.</summary>
     private void PlayerMovement() => MoveWithMouse(Scene.Input.GetAxisRaw(forwardBackward));
 
@@ -19,9 +61,10 @@ public partial class KinetraController
     {
         if (direction != 0f)
         {
+            Rigidbody root = PartBody(KinetraPart.Root);
             Vector3 f = Root.Transform.Forward * (moveSpeed * direction);
-            Vector3 v = bodies[0].Velocity;
-            bodies[0].Velocity = new Vector3(f.X, v.Y, f.Z);
+            Vector3 v = root.Velocity;
+            root.Velocity = new Vector3(f.X, v.Y, f.Z);
         }
 
         if (direction > 0f)
@@ -57,8 +100,8 @@ public partial class KinetraController
     {
         ResetWalkCycle();
         float c = COMP.Position.Z;
-        float r = RightFoot.Transform.Position.Z;
-        float l = LeftFoot.Transform.Position.Z;
+        float r = RightZ;
+        float l = LeftZ;
         if (c < r && c < l) WalkBackward = true;
         else if (!isKeyDown) WalkBackward = false;
         if (c > r && c > l) WalkForward = true;
@@ -97,18 +140,8 @@ public partial class KinetraController
         if (StepRight)
         {
             Step_R_timer += dt;
-            PressFoot(11, dt);
-            if (WalkForward)
-            {
-                AddToTargetX(7, 0.09f * sh);
-                AddToTargetX(8, -0.09f * sh * 2f);
-                AddToTargetX(9, -0.12f * sh * 0.5f);
-            }
-            if (WalkBackward)
-            {
-                AddToTargetX(8, -0.07f * sh * 2f);
-                AddToTargetX(9, 0.02f * sh * 0.5f);
-            }
+            PressFoot(KinetraPart.RightFoot, dt);
+            Step(KinetraPart.UpperRightLeg, KinetraPart.LowerRightLeg, KinetraPart.UpperLeftLeg, sh);
             if (Step_R_timer > StepDuration)
             {
                 Step_R_timer = 0f;
@@ -118,27 +151,17 @@ public partial class KinetraController
         }
         else
         {
-            RelaxTowards(7, UpperRightLegTarget, dt * 8f);
-            RelaxTowards(8, LowerRightLegTarget, dt * 17f);
-            PressFoot(11, dt);
-            PressFoot(12, dt);
+            RelaxTowards(KinetraPart.UpperRightLeg, UpperRightLegTarget, dt * RightThighRelax);
+            RelaxTowards(KinetraPart.LowerRightLeg, LowerRightLegTarget, dt * RightShinRelax);
+            PressFoot(KinetraPart.RightFoot, dt);
+            PressFoot(KinetraPart.LeftFoot, dt);
         }
 
         if (StepLeft)
         {
             Step_L_timer += dt;
-            PressFoot(12, dt);
-            if (WalkForward)
-            {
-                AddToTargetX(9, 0.09f * sh);
-                AddToTargetX(10, -0.09f * sh * 2f);
-                AddToTargetX(7, -0.12f * sh * 0.5f);
-            }
-            if (WalkBackward)
-            {
-                AddToTargetX(10, -0.07f * sh * 2f);
-                AddToTargetX(7, 0.02f * sh * 0.5f);
-            }
+            PressFoot(KinetraPart.LeftFoot, dt);
+            Step(KinetraPart.UpperLeftLeg, KinetraPart.LowerLeftLeg, KinetraPart.UpperRightLeg, sh);
             if (Step_L_timer > StepDuration)
             {
                 Step_L_timer = 0f;
@@ -148,10 +171,27 @@ public partial class KinetraController
         }
         else
         {
-            RelaxTowards(9, UpperLeftLegTarget, dt * 7f);
-            RelaxTowards(10, LowerLeftLegTarget, dt * 18f);
-            PressFoot(11, dt);
-            PressFoot(12, dt);
+            RelaxTowards(KinetraPart.UpperLeftLeg, UpperLeftLegTarget, dt * LeftThighRelax);
+            RelaxTowards(KinetraPart.LowerLeftLeg, LowerLeftLegTarget, dt * LeftShinRelax);
+            PressFoot(KinetraPart.RightFoot, dt);
+            PressFoot(KinetraPart.LeftFoot, dt);
+        }
+    }
+
+    // One physics step of a step: forward, the stepping thigh lifts, its shin folds and the other thigh swings back;
+    // backward, the shin folds and the other thigh comes forward a little. Both apply when both walks are on.
+    private void Step(KinetraPart thigh, KinetraPart shin, KinetraPart otherThigh, float sh)
+    {
+        if (WalkForward)
+        {
+            AddToTargetX(thigh, ForwardThighLift * sh);
+            AddToTargetX(shin, ForwardShinFold * sh);
+            AddToTargetX(otherThigh, ForwardOtherThigh * sh);
+        }
+        if (WalkBackward)
+        {
+            AddToTargetX(shin, BackwardShinFold * sh);
+            AddToTargetX(otherThigh, BackwardOtherThigh * sh);
         }
     }
 
@@ -159,7 +199,6 @@ public partial class KinetraController
     private void PlayerRotation()
     {
         float dt = PhysicsStep;
-        ConfigurableJoint joint = joints[0];
         if (forwardIsCameraDirection)
         {
             // A camera made after the character in the same scene build is not there yet at set-up.
@@ -167,34 +206,28 @@ public partial class KinetraController
             if (cam == null) return;
             Vector3 f = cam.Transform.Forward;
             Quaternion q = Rotations.LookRotation(new Vector3(f.X, 0f, f.Z), Vector3.UnitY);
-            joint.TargetRotation = Quaternion.Slerp(joint.TargetRotation, Quaternion.Inverse(q), Math.Clamp(dt * turnSpeed, 0f, 1f));
+            SetTarget(KinetraPart.Root, Quaternion.Slerp(Target(KinetraPart.Root), Quaternion.Inverse(q), Math.Clamp(dt * turnSpeed, 0f, 1f)));
             return;
         }
 
         float a = Scene.Input.GetAxisRaw(leftRight);
-        Quaternion t = joint.TargetRotation;
+        Quaternion t = Target(KinetraPart.Root);
         if (a != 0f)
         {
-            t = Nlerp(t, new Quaternion(t.X, t.Y - a * turnSpeed, t.Z, t.W), dt * 6f);
+            t = Nlerp(t, new Quaternion(t.X, t.Y - a * turnSpeed, t.Z, t.W), dt * TurnAxisRate);
         }
-        if (t.Y < -0.98f) t.Y = 0.98f;
-        else if (t.Y > 0.98f) t.Y = -0.98f;
-        joint.TargetRotation = t;
+        if (t.Y < -HeadingWrap) t.Y = HeadingWrap;
+        else if (t.Y > HeadingWrap) t.Y = -HeadingWrap;
+        SetTarget(KinetraPart.Root, t);
     }
 
     private float RightZ => RightFoot.Transform.Position.Z;
     private float LeftZ => LeftFoot.Transform.Position.Z;
 
-    private void SetLegDrives(Platform.Physics.JointDrive drive)
-    {
-        for (int i = 7; i <= 12; i++) SetDrive(i, drive);
-    }
+    private void PressFoot(KinetraPart foot, float dt) =>
+        PartBody(foot).AddForce(-Vector3.UnitY * FeetMountForce * dt, ForceMode.Impulse);
 
-    private void PressFoot(int index, float dt) =>
-        bodies[index].AddForce(-Vector3.UnitY * FeetMountForce * dt, Platform.Physics.ForceMode.Impulse);
-
-    private void RelaxTowards(int index, Quaternion rest, float t) =>
-        joints[index].TargetRotation = Nlerp(joints[index].TargetRotation, rest, t);
+    private void RelaxTowards(KinetraPart part, Quaternion rest, float t) => SetTarget(part, Nlerp(Target(part), rest, t));
 
     /// <summary>Normalised linear interpolation along the shorter arc, factor clamped to 0 … 1.</summary>
     private static Quaternion Nlerp(Quaternion a, Quaternion b, float t) => Quaternion.Lerp(a, b, Math.Clamp(t, 0f, 1f));

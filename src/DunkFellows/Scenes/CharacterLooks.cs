@@ -1,4 +1,5 @@
 using System.Numerics;
+using DunkFellows.Character;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Rendering;
 
@@ -44,8 +45,8 @@ public static class CharacterLooks
         }
 
         // Eyes and a nose on the front of the head (+z), so the heading reads at a glance.
-        SceneObject head = parts[2];
-        float r = rig[2].Size.X;
+        SceneObject head = parts[(int)KinetraPart.Head];
+        float r = CharacterRig.Part(KinetraPart.Head).Size.X;
         Visual(head, PrimitiveType.Sphere, new Vector3(0.045f, 0.03f, r * 0.88f), new Vector3(0.035f), Quaternion.Identity, Eye);
         Visual(head, PrimitiveType.Sphere, new Vector3(-0.045f, 0.03f, r * 0.88f), new Vector3(0.035f), Quaternion.Identity, Eye);
         Visual(head, PrimitiveType.Sphere, new Vector3(0f, -0.01f, r * 0.95f), new Vector3(0.04f), Quaternion.Identity, look.Skin * 0.9f);

@@ -7,9 +7,34 @@ namespace DunkFellows.Scenes;
 public sealed record CharacterSetup(string Name, bool Player, string Layer, string Tag, bool UseControls, CharacterLook Look)
 {
     /// <summary>
-    /// Walking speed. 5 units per second keeps the stepping gait under the body; at twice that the legs trail behind.
+    /// Walking speed. 4 units per second keeps the stepping gait under the body and the start-up jolt on the torso
+    /// small; at 5 the torso whips back at every start, at 10 the legs trail behind.
     /// </summary>
-    public float MoveSpeed { get; init; } = 5f;
+    public float MoveSpeed { get; init; } = 4f;
+
+    /// <summary>
+    /// Spring of the balance joint. 1900 still holds a standing body within two degrees of upright, and turns a lying
+    /// pelvis upright gently enough that getting up lifts the feet about half a metre (5000 threw them 0.9 m up).
+    /// </summary>
+    public float BalanceStrength { get; init; } = 1900f;
+
+    /// <summary>
+    /// Spring of head, arms, legs and feet while standing (and of the torso after a reach). 1150 keeps the torso within
+    /// about 30° of upright when a walk starts (500 let it swing back 48° and ring on for seconds).
+    /// </summary>
+    public float LimbStrength { get; init; } = 1150f;
+
+    /// <summary>
+    /// Scale of the stepping leg targets. 1.2 gives a quick, knees-up jog with the pelvis between 1.0 and 1.25 m; the
+    /// full 1.7 bounced it between 0.8 and 1.3 m.
+    /// </summary>
+    public float StepHeight { get; init; } = 1.2f;
+
+    /// <summary>
+    /// Scale of the impulses that press the feet down. Harder pressing (90) hammers the feet into the floor twice a step
+    /// and a standing body creeps a metre a minute, so it stays at 25.
+    /// </summary>
+    public float FeetMountForce { get; init; } = 25f;
 
     /// <summary>
     /// Jump velocity. The whole body leaves with the pelvis' launch speed, so 9 (7 without the ball) lifts the feet

@@ -13,8 +13,7 @@ public static class CharacterTemplate
     /// <summary>A detached template facing +z; copies are placed and turned when they are made.</summary>
     public static SceneObject Create(CharacterSetup setup)
     {
-        int layer = Layers.NameToLayer(setup.Layer);
-        if (layer < 0) throw new InvalidOperationException($"Unknown layer '{setup.Layer}'.");
+        int layer = Layers.Require(setup.Layer);
 
         SceneObject top = SceneObject.CreateTemplate(setup.Name);
         top.Tag = setup.Tag;
@@ -26,19 +25,17 @@ public static class CharacterTemplate
         for (int i = 0; i < rig.Count; i++)
         {
             CharacterPart p = rig[i];
-            SceneObject parent = p.Parent < 0 ? top : parts[p.Parent];
+            SceneObject parent = p.Parent is { } up ? parts[(int)up] : top;
             SceneObject o = SceneObject.CreateTemplate(p.Name, parent);
             o.Layer = layer;
             o.Tag = setup.Tag;
-            Vector3 parentCentre = p.Parent < 0 ? Vector3.Zero : rig[p.Parent].Centre;
-            o.Transform.LocalPosition = p.Parent < 0 ? KinetraController.RootStartPosition : p.Centre - parentCentre;
+            o.Transform.LocalPosition = p.Parent is { } of ? p.Centre - CharacterRig.Part(of).Centre : CharacterTuning.RootStartPosition;
             AddCollider(o, p);
             bodies[i] = o.AddComponent<Rigidbody>(b =>
             {
                 b.Mass = p.Mass;
-                b.Drag = 0f;
-                // The joint springs have no damper; a little spin drag settles the limbs after a walk or a fall.
-                b.AngularDrag = 1f;
+                b.Drag = p.Drag;
+                b.AngularDrag = p.AngularDrag;
                 b.MaxAngularVelocity = 50f;
                 b.SolverIterations = 6;
                 b.ContinuousCollision = p.ContinuousCollision;
@@ -46,30 +43,32 @@ public static class CharacterTemplate
             parts[i] = o;
         }
 
-        for (int i = 0; i < rig.Count; i++) AddJoint(parts[i], rig[i], rig[i].Parent < 0 ? null : bodies[rig[i].Parent]);
+        for (int i = 0; i < rig.Count; i++) AddJoint(parts[i], rig[i], rig[i].Parent is { } up ? bodies[(int)up] : null, setup);
+        SceneObject Of(KinetraPart part) => parts[(int)part];
 
-        SceneObject rightHand = AddHand(parts[4], "RightHand", CharacterRig.HandOffset, layer, setup.Tag);
-        SceneObject leftHand = AddHand(parts[6], "LeftHand", -CharacterRig.HandOffset, layer, setup.Tag);
+        SceneObject rightHand = AddHand(Of(KinetraPart.LowerRightArm), "RightHand", CharacterRig.HandOffset, layer, setup.Tag);
+        SceneObject leftHand = AddHand(Of(KinetraPart.LowerLeftArm), "LeftHand", -CharacterRig.HandOffset, layer, setup.Tag);
         SceneObject comp = SceneObject.CreateTemplate("COMP", top);
         AudioSource voice = top.AddComponent<AudioSource>();
 
         KinetraController controller = top.AddComponent<KinetraController>(c =>
         {
-            c.Root = parts[0];
-            c.Body = parts[1];
-            c.Head = parts[2];
-            c.UpperRightArm = parts[3];
-            c.LowerRightArm = parts[4];
-            c.UpperLeftArm = parts[5];
-            c.LowerLeftArm = parts[6];
-            c.UpperRightLeg = parts[7];
-            c.LowerRightLeg = parts[8];
-            c.UpperLeftLeg = parts[9];
-            c.LowerLeftLeg = parts[10];
-            c.RightFoot = parts[11];
-            c.LeftFoot = parts[12];
-            c.RightHand = bodies[4];
-            c.LeftHand = bodies[6];
+            c.Root = Of(KinetraPart.Root);
+            c.Body = Of(KinetraPart.Body);
+            c.Head = Of(KinetraPart.Head);
+            c.UpperRightArm = Of(KinetraPart.UpperRightArm);
+            c.LowerRightArm = Of(KinetraPart.LowerRightArm);
+            c.UpperLeftArm = Of(KinetraPart.UpperLeftArm);
+            c.LowerLeftArm = Of(KinetraPart.LowerLeftArm);
+            c.UpperRightLeg = Of(KinetraPart.UpperRightLeg);
+            c.LowerRightLeg = Of(KinetraPart.LowerRightLeg);
+            c.UpperLeftLeg = Of(KinetraPart.UpperLeftLeg);
+            c.LowerLeftLeg = Of(KinetraPart.LowerLeftLeg);
+            c.RightFoot = Of(KinetraPart.RightFoot);
+            c.LeftFoot = Of(KinetraPart.LeftFoot);
+            // The hands are the forearms' bodies; their hand spheres are children of the forearms.
+            c.RightHand = bodies[(int)KinetraPart.LowerRightArm];
+            c.LeftHand = bodies[(int)KinetraPart.LowerLeftArm];
             c.COMP = comp.Transform;
             c.player = setup.Player;
             c.useControls = setup.UseControls;
@@ -77,6 +76,10 @@ public static class CharacterTemplate
             c.moveSpeed = setup.MoveSpeed;
             c.jumpForce = setup.JumpForce;
             c.turnSpeed = setup.TurnSpeed;
+            c.balanceStrength = setup.BalanceStrength;
+            c.limbStrength = setup.LimbStrength;
+            c.StepHeight = setup.StepHeight;
+            c.FeetMountForce = setup.FeetMountForce;
             c.forwardIsCameraDirection = setup.ForwardIsCameraDirection;
             c.SoundSource = voice;
             c.Impacts = CharacterSounds.Impacts();
@@ -85,9 +88,10 @@ public static class CharacterTemplate
         if (setup.DecisionLoop) top.AddComponent<AI>();
         else top.AddComponent<Player>();
 
-        foreach (int i in new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 }) parts[i].AddComponent<ImpactContact>(c => c.Kinetra_Player = controller);
-        parts[11].AddComponent<FeetContact>(c => c.Kinetra_Player = controller);
-        parts[12].AddComponent<FeetContact>(c => c.Kinetra_Player = controller);
+        // Every part but the feet feels knock-outs; the feet feel landings.
+        for (KinetraPart part = KinetraPart.Root; part < KinetraPart.RightFoot; part++) Of(part).AddComponent<ImpactContact>(c => c.Kinetra_Player = controller);
+        Of(KinetraPart.RightFoot).AddComponent<FeetContact>(c => c.Kinetra_Player = controller);
+        Of(KinetraPart.LeftFoot).AddComponent<FeetContact>(c => c.Kinetra_Player = controller);
         rightHand.AddComponent<HandContact>(c => { c.Kinetra_Player = controller; c.Left = false; });
         leftHand.AddComponent<HandContact>(c => { c.Kinetra_Player = controller; c.Left = true; });
 
@@ -118,7 +122,7 @@ public static class CharacterTemplate
         }
     }
 
-    private static void AddJoint(SceneObject o, CharacterPart p, Rigidbody? parent)
+    private static void AddJoint(SceneObject o, CharacterPart p, Rigidbody? parent, CharacterSetup setup)
     {
         o.AddComponent<ConfigurableJoint>(j =>
         {
@@ -142,7 +146,7 @@ public static class CharacterTemplate
             }
             j.TargetRotation = p.RestTarget;
             // The template's own drives, kept until the first change of drive state.
-            float spring = parent == null ? 5000f : 500f;
+            float spring = parent == null ? setup.BalanceStrength : setup.LimbStrength;
             j.AngularXDrive = j.AngularYZDrive = new JointDrive(spring, 0f, float.PositiveInfinity);
         });
     }

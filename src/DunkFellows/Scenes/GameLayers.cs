@@ -1,12 +1,13 @@
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Physics;
+using DunkFellows.Platform.UI;
 
 namespace DunkFellows.Scenes;
 
-/// <summary>The game's named object layers.</summary>
+/// <summary>The game's named object layers: each name and index is defined here and nowhere else.</summary>
 public static class GameLayers
 {
-    public const int UI = 5;
+    public const int UI = UiLayer.DefaultIndex;
     public const int Player1 = 8;
     public const int Player2 = 9;
     public const int Ring = 10;
@@ -18,16 +19,24 @@ public static class GameLayers
     /// <summary>The ball in a hand, or just leaving one: it passes through both characters.</summary>
     public const int HeldBall = 13;
 
+    public const string UIName = UiLayer.Name;
+    public const string Player1Name = "Player_1";
+    public const string Player2Name = "Player_2";
+    public const string RingName = "Ring";
+    public const string GroundName = "Ground";
+    public const string BallName = "Ball";
+    public const string HeldBallName = "Held Ball";
+
     /// <summary>Names the layers; safe to call more than once.</summary>
     public static void Define()
     {
-        Layers.Define(UI, "UI");
-        Layers.Define(Player1, "Player_1");
-        Layers.Define(Player2, "Player_2");
-        Layers.Define(Ring, "Ring");
-        Layers.Define(Ground, "Ground");
-        Layers.Define(Ball, "Ball");
-        Layers.Define(HeldBall, "Held Ball");
+        Layers.Define(UI, UIName);
+        Layers.Define(Player1, Player1Name);
+        Layers.Define(Player2, Player2Name);
+        Layers.Define(Ring, RingName);
+        Layers.Define(Ground, GroundName);
+        Layers.Define(Ball, BallName);
+        Layers.Define(HeldBall, HeldBallName);
     }
 
     /// <summary>

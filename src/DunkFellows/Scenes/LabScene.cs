@@ -47,13 +47,13 @@ public static class LabScene
         {
             MeshRenderer box = Shapes.Create(scene, "Crate", PrimitiveType.Box, new Vector3(1.4f + i * 0.4f, 1.05f, -0.7f), new Vector3(0.25f), Color.FromHex("#B07A3B"));
             box.CastShadows = true;
-            box.SceneObject.Tag = "CanBeGrabbed";
+            box.SceneObject.Tag = GameTags.CanBeGrabbed;
             box.SceneObject.AddComponent<BoxCollider>(c => c.Size = Vector3.One);
             box.SceneObject.AddComponent<Rigidbody>(b => b.Mass = 1f);
         }
 
         // Facing +x as in a match, turned by the A/D axis, so the camera at the start sees it from the side.
-        var setup = new CharacterSetup("Lab Character", true, "Player_1", "Player", true, CharacterLook.Blue)
+        var setup = new CharacterSetup("Lab Character", true, GameLayers.Player1Name, GameTags.Player, true, CharacterLook.Blue)
         {
             ForwardIsCameraDirection = false,
             TurnSpeed = 0.15f,
@@ -64,7 +64,7 @@ public static class LabScene
         hero.AddComponent<LabKeys>(k => k.controller = controller);
         if (demo is { } mode) hero.AddComponent<LabDemo>(d => { d.controller = controller; d.mode = mode; });
 
-        scene.Instantiate(CharacterTemplate.Create(new CharacterSetup("Sparring Partner", false, "Player_2", "AI", false, CharacterLook.Red)),
+        scene.Instantiate(CharacterTemplate.Create(new CharacterSetup("Sparring Partner", false, GameLayers.Player2Name, GameTags.AI, false, CharacterLook.Red)),
             new Vector3(4.5f, 0.36f, 0f), Rotations.FromEuler(0f, -90f, 0f));
 
         SceneObject cam = scene.CreateObject("Main Camera");

@@ -8,8 +8,8 @@ using DunkFellows.Scenes;
 namespace DunkFellows.Tests.Character;
 
 /// <summary>
-/// A floor and one character, stepped at 60 frames per second. It faces +x, as the player's character does in a
-/// match, with its pelvis above the origin.
+/// A floor and one character, stepped at 60 frames per second (or <see cref="FrameTime"/>). It faces +x, as the
+/// player's character does in a match, with its pelvis above the origin.
 /// </summary>
 internal sealed class CharacterFixture
 {
@@ -28,7 +28,7 @@ internal sealed class CharacterFixture
             GroundSlab.Create(s, "Floor", 2000f, 2000f);
             Quaternion q = heading ?? FacingPlusX;
             SceneObject o = s.Instantiate(
-                CharacterTemplate.Create(new CharacterSetup("Hero", true, "Player_1", "Player", useControls, CharacterLook.Blue) { ForwardIsCameraDirection = false, TurnSpeed = 0.15f }),
+                CharacterTemplate.Create(new CharacterSetup("Hero", true, GameLayers.Player1Name, GameTags.Player, useControls, CharacterLook.Blue) { ForwardIsCameraDirection = false, TurnSpeed = 0.15f }),
                 Vector3.Transform(new Vector3(0f, 0.36f, -1.25f), q), q);
             Controller = o.GetComponent<KinetraController>()!;
         });
@@ -38,17 +38,20 @@ internal sealed class CharacterFixture
     public ScriptedInput Input { get; }
     public KinetraController Controller { get; private set; } = null!;
 
+    /// <summary>The length of the frames <see cref="Seconds"/> runs; physics steps stay 0.02 s whatever it is.</summary>
+    public float FrameTime { get; set; } = Frame;
+
     public Vector3 Pelvis => Controller.Root.Transform.Position;
 
     public float Tilt => MathF.Acos(Math.Clamp(Controller.Root.Transform.Up.Y, -1f, 1f)) * 180f / MathF.PI;
 
     public void Seconds(float seconds, Action? eachFrame = null)
     {
-        int n = (int)MathF.Round(seconds / Frame);
+        int n = (int)MathF.Round(seconds / FrameTime);
         for (int i = 0; i < n; i++)
         {
             eachFrame?.Invoke();
-            Scene.RunFrame(Frame);
+            Scene.RunFrame(FrameTime);
         }
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using DunkFellows.Character;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Physics;
+using DunkFellows.Scenes;
 
 namespace DunkFellows.Tests.Character;
 
@@ -19,24 +20,24 @@ public class KinetraArmsTests
         c.punched = true;
         f.Seconds(1f / 60f);
         Assert.True(c.punchingRight);
-        Assert.Equal(RightWindUp, c.PartJoint(3).TargetRotation);
+        Assert.Equal(RightWindUp, c.PartJoint(KinetraPart.UpperRightArm).TargetRotation);
         f.Seconds(0.4f);
         float woundUp = c.RightHand.Position.X - c.Root.Transform.Position.X;
 
         c.punched = false;
         f.Seconds(1f / 60f);
         Assert.False(c.punchingRight);
-        Assert.Equal(RightStrike, c.PartJoint(3).TargetRotation);
-        Assert.Equal(new Quaternion(0.2f, 0f, 0f, 1f), c.PartJoint(4).TargetRotation);
+        Assert.Equal(RightStrike, c.PartJoint(KinetraPart.UpperRightArm).TargetRotation);
+        Assert.Equal(new Quaternion(0.2f, 0f, 0f, 1f), c.PartJoint(KinetraPart.LowerRightArm).TargetRotation);
         f.Seconds(0.1f);
         // The fist goes out along the heading (+x).
         float struck = c.RightHand.Position.X - c.Root.Transform.Position.X;
         Assert.True(struck > woundUp + 0.3f, $"fist went from {woundUp:F2} to {struck:F2} ahead of the pelvis");
 
         f.Seconds(0.13f);
-        Assert.Equal(RightStrike, c.PartJoint(3).TargetRotation);
+        Assert.Equal(RightStrike, c.PartJoint(KinetraPart.UpperRightArm).TargetRotation);
         f.Seconds(0.1f);
-        Assert.Equal(c.UpperRightArmTarget, c.PartJoint(3).TargetRotation);
+        Assert.Equal(c.UpperRightArmTarget, c.PartJoint(KinetraPart.UpperRightArm).TargetRotation);
     }
 
     [Fact]
@@ -50,7 +51,7 @@ public class KinetraArmsTests
         c.punched = false;
         f.Input.Keys.Add("e");
         f.Seconds(0.5f);
-        Assert.Equal(RightStrike, c.PartJoint(3).TargetRotation);
+        Assert.Equal(RightStrike, c.PartJoint(KinetraPart.UpperRightArm).TargetRotation);
     }
 
     [Fact]
@@ -81,18 +82,18 @@ public class KinetraArmsTests
         f.Input.SecondaryHeld = true; // "Fire2" reaches with the right arm
         f.Seconds(1f);
         Assert.True(c.reachRightAxisUsed);
-        Assert.Equal(1500f, c.PartJoint(1).AngularXDrive.Spring);
+        Assert.Equal(c.coreStrength, c.PartJoint(KinetraPart.Body).AngularXDrive.Spring);
         Assert.True(c.RightHand.Position.Y > restHeight + 0.25f, $"hand at {c.RightHand.Position.Y:F2}, rest {restHeight:F2}");
 
         f.Input.SecondaryHeld = false;
         f.Seconds(1f / 60f);
         Assert.False(c.reachRightAxisUsed);
-        Assert.Equal(500f, c.PartJoint(1).AngularXDrive.Spring);
+        Assert.Equal(c.limbStrength, c.PartJoint(KinetraPart.Body).AngularXDrive.Spring);
 
         c.punchingLeft = true;
-        Quaternion before = c.PartJoint(5).TargetRotation;
+        Quaternion before = c.PartJoint(KinetraPart.UpperLeftArm).TargetRotation;
         c.StretchLeftHand(1.2f);
-        Assert.Equal(before, c.PartJoint(5).TargetRotation);
+        Assert.Equal(before, c.PartJoint(KinetraPart.UpperLeftArm).TargetRotation);
         Assert.False(c.reachLeftAxisUsed);
     }
 
@@ -140,7 +141,7 @@ public class KinetraArmsTests
     private static SceneObject GrabbableBoxAt(CharacterFixture f, Vector3 position)
     {
         SceneObject box = f.Scene.CreateObject("Box");
-        box.Tag = "CanBeGrabbed";
+        box.Tag = GameTags.CanBeGrabbed;
         box.Transform.Position = position;
         box.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.12f, 0.12f, 0.12f));
         box.AddComponent<Rigidbody>(b => b.Mass = 0.3f);

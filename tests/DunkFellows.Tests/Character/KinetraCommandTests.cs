@@ -1,3 +1,4 @@
+using System.Numerics;
 using DunkFellows.Character;
 
 namespace DunkFellows.Tests.Character;
@@ -17,75 +18,93 @@ public class KinetraCommandTests
         Assert.False(c.jumping);
         Assert.True(c.jumpAxisUsed);
 
-        int launches = 0;
-        for (int i = 0; i < 30; i++)
+        bool launched = false;
+        f.Seconds(0.5f, () =>
         {
-            bool before = c.jumping;
             c.PlayerGetUpJumping();
-            if (c.jumping && !before) launches++;
-        }
-        Assert.Equal(0, launches); // still the same rise
+            launched |= c.jumping;
+        });
+        Assert.False(launched); // still the same rise
 
         c.jumpOn = 0f;
         c.PlayerGetUpJumping();
         Assert.False(c.jumpAxisUsed);
         c.jumpOn = 0.5f;
         c.PlayerGetUpJumping();
-        Assert.True(c.isJumping);
-
-        // The launch lasts as many calls as fit in 0.2 s of step lengths, then the character is airborne.
-        int calls = 1;
-        while (c.isJumping && calls < 100) { c.PlayerGetUpJumping(); calls++; }
-        Assert.Equal(11, calls);
-        Assert.True(c.inAir);
-        Assert.False(c.jumping);
+        Assert.True(c.jumping);
     }
 
-    [Fact]
-    public void A_jump_command_while_airborne_is_taken_but_does_nothing()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void The_launch_lasts_eleven_physics_steps_however_often_callers_take_the_edge(int callsPerStep)
     {
+        // An opponent takes the edge in every physics step, the touch control in every frame: neither may speed the
+        // launch timer up or launch twice in a step.
         var f = new CharacterFixture(useControls: false);
         KinetraController c = f.Controller;
-        c.inAir = true;
+        f.Seconds(0.5f);
+        int launchSteps = 0;
+        bool wasJumping = false;
+        StepProbe.On(f, () =>
+        {
+            for (int i = 0; i < callsPerStep; i++) c.PlayerGetUpJumping();
+            // The step that ends the launch still launches.
+            if (c.isJumping || wasJumping) launchSteps++;
+            wasJumping = c.isJumping;
+        });
         c.jumpOn = 1f;
         c.PlayerGetUpJumping();
-        Assert.True(c.jumpAxisUsed);
-        Assert.False(c.jumping);
+        f.Seconds(0.5f, () => c.PlayerGetUpJumping());
+        // The timer passes 0.2 s on its 11th step of 0.02 s.
+        Assert.Equal(11, launchSteps);
+        Assert.True(c.inAir);
     }
 
-    [Fact]
-    public void The_player_jump_replaces_x_velocity_and_the_opponent_jump_keeps_it()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_player_jump_replaces_x_velocity_and_the_opponent_jump_keeps_it(bool player)
     {
-        foreach (bool player in new[] { true, false })
-        {
-            var f = new CharacterFixture(useControls: false, heading: System.Numerics.Quaternion.Identity);
-            KinetraController c = f.Controller;
-            c.player = player;
-            c.PartBody(0).Velocity = new System.Numerics.Vector3(3f, 0f, 0f);
-            c.jumpOn = 1f;
-            c.PlayerGetUpJumping();
-            float vx = c.PartBody(0).Velocity.X;
-            // Facing +z: the launch vector has no x part.
-            Assert.Equal(player ? 0f : 3f, vx, 3);
-            Assert.Equal(c.jumpForce - 2f, c.PartBody(0).Velocity.Y, 3);
-        }
+        var f = new CharacterFixture(useControls: false, heading: Quaternion.Identity);
+        KinetraController c = f.Controller;
+        c.player = player;
+        Vector3? launch = null;
+        StepProbe.On(f, () => launch ??= c.isJumping ? c.PartBody(KinetraPart.Root).Velocity : null);
+        f.Seconds(0.1f);
+        c.PartBody(KinetraPart.Root).Velocity = new Vector3(3f, 0f, 0f);
+        c.jumpOn = 1f;
+        c.PlayerGetUpJumping();
+        f.Seconds(0.1f);
+        // Facing +z: the launch vector has (almost, the pelvis sways a little) no x part.
+        Assert.NotNull(launch);
+        Assert.Equal(player ? 0f : 3f, launch.Value.X, 1);
+        Assert.Equal(c.jumpForce - 2f, launch.Value.Y, 3);
     }
 
     [Fact]
-    public void A_push_command_shoves_back_along_x_once_per_rise()
+    public void A_push_command_shoves_back_along_x_for_eleven_steps_once_per_rise()
     {
         var f = new CharacterFixture(useControls: false);
         KinetraController c = f.Controller;
+        f.Seconds(0.5f);
+        var pushVelocities = new List<float>();
+        bool wasPushing = false;
+        StepProbe.On(f, () =>
+        {
+            c.PlayerPush();
+            if (c.isPushing || wasPushing) pushVelocities.Add(c.PartBody(KinetraPart.Root).Velocity.X);
+            wasPushing = c.isPushing;
+        });
         c.pushOn = 1f;
         c.PlayerPush();
-        Assert.True(c.isPushing);
-        // Facing +x, a push sets the x velocity against the facing.
-        Assert.Equal(-c.pushForce, c.PartBody(0).Velocity.X, 2);
-        for (int i = 0; i < 11; i++) c.PlayerPush();
-        Assert.False(c.pushing);
-        Assert.False(c.isPushing);
-        c.PlayerPush();
-        Assert.False(c.pushing); // the level is still up: no second push
+        f.Seconds(1f);
+        // Facing +x, a push sets the x velocity against the facing, in every step of the push and only one push
+        // while the level stays up.
+        Assert.Equal(11, pushVelocities.Count);
+        Assert.All(pushVelocities, vx => Assert.InRange(vx, -c.pushForce, -0.95f * c.pushForce));
+        Assert.False(c.pushing || c.isPushing);
     }
 
     public static TheoryData<float[], bool, bool, bool> WalkCases => new()
@@ -121,7 +140,7 @@ public class KinetraCommandTests
         c.MoveWithMouse(1f);
         c.MoveWithMouse(-0.5f);
         // Facing +x: the pelvis already goes backward although the walk flags still say forward.
-        Assert.Equal(-0.5f * c.moveSpeed, c.PartBody(0).Velocity.X, 3);
+        Assert.Equal(-0.5f * c.moveSpeed, c.PartBody(KinetraPart.Root).Velocity.X, 3);
         Assert.True(c.WalkForward);
     }
 
@@ -132,9 +151,9 @@ public class KinetraCommandTests
         KinetraController c = f.Controller;
         c.ActivateRagdoll();
         c.MoveWithMouse(1f);
-        Assert.Equal(500f, c.PartJoint(9).AngularXDrive.Spring);
+        Assert.Equal(c.limbStrength, c.PartJoint(KinetraPart.UpperLeftLeg).AngularXDrive.Spring);
         c.MoveWithMouse(0f);
-        Assert.Equal(25f, c.PartJoint(9).AngularXDrive.Spring);
+        Assert.Equal(25f, c.PartJoint(KinetraPart.UpperLeftLeg).AngularXDrive.Spring);
     }
 
     public static TheoryData<float, float, float> ArmHeightCases => new()
@@ -153,13 +172,33 @@ public class KinetraCommandTests
     public void Stretch_sets_the_arm_height_from_its_base_and_the_pointer(float height, float pointerPixels, float expected)
     {
         var f = new CharacterFixture(useControls: false);
-        f.Input.PointerDelta = new System.Numerics.Vector2(0f, pointerPixels);
+        f.Input.PointerDelta = new Vector2(0f, pointerPixels);
         f.Seconds(1f / 60f);
         KinetraController c = f.Controller;
         c.StretchRightHand(height);
         Assert.Equal(expected, c.MouseYAxisArms, 4);
         float m = c.MouseYAxisArms;
-        Assert.Equal(new System.Numerics.Quaternion(0.58f + m, -0.88f - m, 0.8f, 1f), c.PartJoint(3).TargetRotation);
+        Assert.Equal(new Quaternion(0.58f + m, -0.88f - m, 0.8f, 1f), c.PartJoint(KinetraPart.UpperRightArm).TargetRotation);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-5f)]
+    public void Without_a_positive_reach_sensitivity_the_pointer_leaves_arms_and_lean_alone(float sensitivity)
+    {
+        var f = new CharacterFixture(useControls: true);
+        KinetraController c = f.Controller;
+        c.reachSensitivity = sensitivity;
+        f.Input.PointerDelta = new Vector2(0f, 50f);
+        f.Input.SecondaryHeld = true; // reach right under direct control: the accumulating arm height
+        f.Seconds(0.5f);
+        Assert.Equal(0f, c.MouseYAxisBody);
+        Assert.Equal(0f, c.MouseYAxisArms);
+        Assert.Equal(new Quaternion(0f, 0f, 0f, 1f), c.PartJoint(KinetraPart.Body).TargetRotation);
+
+        c.StretchLeftHand(0.5f);
+        Assert.Equal(0.5f, c.MouseYAxisArms);
+        Assert.True(f.AllFinite());
     }
 
     [Fact]
@@ -172,13 +211,13 @@ public class KinetraCommandTests
 
         c.StretchLeftHand(-0.5f);
         Assert.True(c.reachLeftAxisUsed);
-        Assert.Equal(2000f, c.PartJoint(5).AngularXDrive.Spring);
+        Assert.Equal(2000f, c.PartJoint(KinetraPart.UpperLeftArm).AngularXDrive.Spring);
         c.ActivateRagdoll();
         c.StretchLeftHand(0f);
         Assert.False(c.reachLeftAxisUsed);
         Assert.True(c.ResetPose);
-        Assert.Equal(25f, c.PartJoint(5).AngularXDrive.Spring);
-        Assert.Equal(1500f, c.PartJoint(1).AngularXDrive.Spring);
+        Assert.Equal(25f, c.PartJoint(KinetraPart.UpperLeftArm).AngularXDrive.Spring);
+        Assert.Equal(1500f, c.PartJoint(KinetraPart.Body).AngularXDrive.Spring);
     }
 
     public static TheoryData<float, float, int> SwipeCases => new()
@@ -195,7 +234,7 @@ public class KinetraCommandTests
     [MemberData(nameof(SwipeCases))]
     public void Only_an_upward_swipe_of_more_than_twenty_pixels_counts(float dx, float dy, int expected)
     {
-        var press = new System.Numerics.Vector2(400f, 300f);
-        Assert.Equal(expected, KinetraController.checkSwipe(press + new System.Numerics.Vector2(dx, dy), press));
+        var press = new Vector2(400f, 300f);
+        Assert.Equal(expected, KinetraController.checkSwipe(press + new Vector2(dx, dy), press));
     }
 }

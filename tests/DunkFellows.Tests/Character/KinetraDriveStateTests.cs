@@ -1,12 +1,14 @@
 using System.Numerics;
 using DunkFellows.Character;
+using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Physics;
+using DunkFellows.Scenes;
 
 namespace DunkFellows.Tests.Character;
 
 public class KinetraDriveStateTests
 {
-    private static float Spring(KinetraController c, int part) => c.PartJoint(part).AngularXDrive.Spring;
+    private static float Spring(KinetraController c, KinetraPart part) => c.PartJoint(part).AngularXDrive.Spring;
 
     [Fact]
     public void A_fresh_character_keeps_its_template_drives_until_the_first_switch()
@@ -14,10 +16,10 @@ public class KinetraDriveStateTests
         var f = new CharacterFixture();
         f.Seconds(0.5f);
         KinetraController c = f.Controller;
-        Assert.Equal(5000f, Spring(c, 0));
-        Assert.Equal(500f, Spring(c, 7));
+        Assert.Equal(c.balanceStrength, Spring(c, KinetraPart.Root));
+        Assert.Equal(c.limbStrength, Spring(c, KinetraPart.UpperRightLeg));
         c.ActivateRagdoll();
-        Assert.Equal(25f, Spring(c, 7));
+        Assert.Equal(25f, Spring(c, KinetraPart.UpperRightLeg));
     }
 
     [Fact]
@@ -30,15 +32,16 @@ public class KinetraDriveStateTests
         c.ActivateRagdoll();
         Assert.True(c.isRagdoll);
         Assert.False(c.balanced);
-        float[] limp = Enumerable.Range(0, 13).Select(i => Spring(c, i)).ToArray();
-        Assert.Equal(new[] { 25f, 1500f, 25f, 2000f, 2000f, 25f, 25f, 25f, 25f, 25f, 25f, 25f, 25f }, limp);
+        float[] limp = Enum.GetValues<KinetraPart>().Select(p => Spring(c, p)).ToArray();
+        float core = c.coreStrength, reach = c.armReachStiffness, pose = c.limbStrength, balance = c.balanceStrength;
+        Assert.Equal(new[] { 25f, core, 25f, reach, reach, 25f, 25f, 25f, 25f, 25f, 25f, 25f, 25f }, limp);
 
         c.DeactivateRagdoll();
         Assert.True(c.balanced);
         Assert.True(c.ResetPose);
-        float[] standing = Enumerable.Range(0, 13).Select(i => Spring(c, i)).ToArray();
-        Assert.Equal(new[] { 5000f, 1500f, 500f, 2000f, 2000f, 500f, 500f, 500f, 500f, 500f, 500f, 500f, 500f }, standing);
-        Assert.All(Enumerable.Range(0, 13), i => Assert.Equal(c.PartJoint(i).AngularXDrive, c.PartJoint(i).AngularYZDrive));
+        float[] standing = Enum.GetValues<KinetraPart>().Select(p => Spring(c, p)).ToArray();
+        Assert.Equal(new[] { balance, core, pose, reach, reach, pose, pose, pose, pose, pose, pose, pose, pose }, standing);
+        Assert.All(Enum.GetValues<KinetraPart>(), p => Assert.Equal(c.PartJoint(p).AngularXDrive, c.PartJoint(p).AngularYZDrive));
     }
 
     [Fact]
@@ -46,9 +49,10 @@ public class KinetraDriveStateTests
     {
         var f = new CharacterFixture();
         KinetraController c = f.Controller;
+        float limb = c.limbStrength;
         c.limbStrength = 9999f;
         c.DeactivateRagdoll();
-        Assert.Equal(500f, Spring(c, 2));
+        Assert.Equal(limb, Spring(c, KinetraPart.Head));
         Assert.Equal(new JointDrive(25f, 0f, float.PositiveInfinity), c.DriveOff);
     }
 
@@ -61,7 +65,7 @@ public class KinetraDriveStateTests
         c.balanced = false;
         f.Seconds(1f / 60f);
         Assert.True(c.isRagdoll);
-        Assert.Equal(25f, Spring(c, 0));
+        Assert.Equal(25f, Spring(c, KinetraPart.Root));
     }
 
     [Fact]
@@ -69,21 +73,21 @@ public class KinetraDriveStateTests
     {
         var manual = new CharacterFixture(useControls: false);
         KinetraController m = manual.Controller;
-        Assert.Equal(m.PartJoint(3).TargetRotation, m.UpperRightArmTarget);
-        m.PartJoint(3).TargetRotation = new Quaternion(1f, 0f, 0f, 1f);
+        Assert.Equal(m.PartJoint(KinetraPart.UpperRightArm).TargetRotation, m.UpperRightArmTarget);
+        m.PartJoint(KinetraPart.UpperRightArm).TargetRotation = new Quaternion(1f, 0f, 0f, 1f);
         m.ResetPose = true;
         manual.Seconds(0.2f);
         Assert.True(m.ResetPose);
-        Assert.Equal(new Quaternion(1f, 0f, 0f, 1f), m.PartJoint(3).TargetRotation);
+        Assert.Equal(new Quaternion(1f, 0f, 0f, 1f), m.PartJoint(KinetraPart.UpperRightArm).TargetRotation);
 
         var direct = new CharacterFixture(useControls: true);
         KinetraController d = direct.Controller;
-        d.PartJoint(3).TargetRotation = new Quaternion(1f, 0f, 0f, 1f);
+        d.PartJoint(KinetraPart.UpperRightArm).TargetRotation = new Quaternion(1f, 0f, 0f, 1f);
         d.MouseYAxisArms = 0.7f;
         d.ResetPose = true;
         direct.Seconds(0.1f);
         Assert.False(d.ResetPose);
-        Assert.Equal(d.UpperRightArmTarget, d.PartJoint(3).TargetRotation);
+        Assert.Equal(d.UpperRightArmTarget, d.PartJoint(KinetraPart.UpperRightArm).TargetRotation);
         Assert.Equal(0f, d.MouseYAxisArms);
     }
 
@@ -115,5 +119,19 @@ public class KinetraDriveStateTests
         c.StopControl();
         Assert.Null(c.cor);
         Assert.False(c.WalkForward);
+    }
+
+    [Fact]
+    public void A_character_on_an_undefined_layer_fails_at_set_up_instead_of_never_seeing_it()
+    {
+        SceneObject template = CharacterTemplate.Create(new CharacterSetup("Hero", true, GameLayers.Player1Name, GameTags.Player, false, CharacterLook.Blue));
+        template.GetComponent<KinetraController>()!.thisPlayerLayer = "No Such Layer";
+        var scene = new Scene("undefined layer");
+        var e = Assert.Throws<InvalidOperationException>(() => scene.Build(s =>
+        {
+            GameLayers.ConfigurePhysics(PhysicsWorld.Of(s));
+            s.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        }));
+        Assert.Contains("No Such Layer", e.Message);
     }
 }

@@ -20,7 +20,7 @@ public class TouchControlTests
         f.Input.PointerPosition = new Vector2(700f, 300f);
         f.Seconds(0.5f);
         Assert.True(c.WalkForward);
-        Assert.True(c.PartBody(0).Velocity.X > 0.8f * c.moveSpeed);
+        Assert.True(c.PartBody(KinetraPart.Root).Velocity.X > 0.8f * c.moveSpeed);
         Assert.True(c.reachRightAxisUsed && c.reachLeftAxisUsed); // the arms are held at the stretch height
 
         f.Input.PointerPosition = new Vector2(600f, 300f);
@@ -44,11 +44,56 @@ public class TouchControlTests
         var f = new CharacterFixture(useControls: false);
         KinetraController c = f.Controller;
         c.autoGetUpWhenPossible = false;
+        f.Seconds(0.2f);
         c.ActivateRagdoll();
         c.StartControl();
-        f.Input.Tap(new Vector2(300f, 300f));
-        f.Seconds(0.5f);
-        Assert.Equal(0f, c.jumpOn);
+        f.Input.PointerPosition = new Vector2(300f, 300f);
+        f.Input.PointerHeld = true;
+        f.Seconds(0.1f);
+        Assert.True(c.pressed);
+
+        f.Input.PointerHeld = false;
+        bool commanded = false;
+        f.Seconds(0.5f, () => commanded |= c.jumpOn > 0f);
+        Assert.False(c.pressed);
+        // A jump pulse would stand it up: no pulse, and it stays limp.
+        Assert.False(commanded);
+        Assert.Null(c.throwCor);
         Assert.False(c.balanced);
+    }
+
+    [Fact]
+    public void A_tap_within_one_frame_is_a_press_and_a_release_and_jumps()
+    {
+        var f = new CharacterFixture(useControls: false);
+        KinetraController c = f.Controller;
+        f.Seconds(0.5f);
+        c.StartControl();
+        f.Input.Tap(new Vector2(300f, 300f));
+        bool jumped = false;
+        f.Seconds(1f, () => jumped |= c.jumping || c.inAir);
+        Assert.False(c.pressed);
+        Assert.True(jumped);
+    }
+
+    [Fact]
+    public void A_release_of_a_finger_that_was_down_before_control_started_is_ignored()
+    {
+        var f = new CharacterFixture(useControls: false);
+        KinetraController c = f.Controller;
+        f.Input.PointerPosition = new Vector2(300f, 300f);
+        f.Input.PointerHeld = true;
+        f.Seconds(0.5f);
+        c.StartControl();
+        f.Seconds(0.1f);
+        Assert.False(c.pressed);
+
+        f.Input.PointerPosition = new Vector2(320f, 500f);
+        f.Input.PointerHeld = false;
+        bool commanded = false;
+        f.Seconds(0.5f, () => commanded |= c.jumpOn > 0f);
+        Assert.False(commanded);
+        Assert.Null(c.throwCor);
+        Assert.False(c.WalkForward || c.WalkBackward);
     }
 }

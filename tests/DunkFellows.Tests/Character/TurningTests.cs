@@ -18,7 +18,7 @@ public class TurningTests
         {
             GameLayers.ConfigurePhysics(PhysicsWorld.Of(s));
             GroundSlab.Create(s, "Floor", 50f, 50f);
-            var setup = new CharacterSetup("Hero", true, "Player_1", "Player", true, CharacterLook.Blue);
+            var setup = new CharacterSetup("Hero", true, GameLayers.Player1Name, GameTags.Player, true, CharacterLook.Blue);
             c = s.Instantiate(CharacterTemplate.Create(setup), new Vector3(0f, 0.36f, -1.25f), Quaternion.Identity).GetComponent<KinetraController>()!;
             SceneObject cam = s.CreateObject("Main Camera");
             cam.Tag = Camera.MainCameraTag;

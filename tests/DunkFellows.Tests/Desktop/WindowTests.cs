@@ -61,14 +61,18 @@ public class WindowTests
         string args = $"\"{dll}\" --scene {scene} --width {w} --height {h} --screenshot \"{png}\" --frames 10 --data-dir \"{dir}\"";
         ProcessStartInfo start = StartInfo(args);
         using Process p = Process.Start(start)!;
-        string stderr = p.StandardError.ReadToEndAsync().Result;
-        _ = p.StandardOutput.ReadToEndAsync().Result;
+        // Both pipes drain while the clock runs, so neither a full pipe nor a hung game can outlast the timeout.
+        Task<string> stderr = p.StandardError.ReadToEndAsync();
+        Task<string> stdout = p.StandardOutput.ReadToEndAsync();
         if (!p.WaitForExit(120_000))
         {
-            p.Kill(true);
+            // xvfb-run starts the display server and the game as children: end them all.
+            p.Kill(entireProcessTree: true);
+            p.WaitForExit(10_000);
             Assert.Fail("the game did not finish within two minutes");
         }
-        Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}: {stderr}");
+        Task.WaitAll([stderr, stdout], 10_000);
+        Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}: {(stderr.IsCompletedSuccessfully ? stderr.Result : "")}");
         Assert.True(File.Exists(png), "no screenshot was written");
         using FileStream f = File.OpenRead(png);
         return ImageResult.FromStream(f, ColorComponents.RedGreenBlueAlpha);

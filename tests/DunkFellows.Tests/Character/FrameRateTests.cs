@@ -1,0 +1,64 @@
+using System.Numerics;
+using DunkFellows.Character;
+
+namespace DunkFellows.Tests.Character;
+
+/// <summary>A desktop runs anywhere from 30 to 240 frames a second; the body must move the same at each.</summary>
+public class FrameRateTests
+{
+    [Theory]
+    [InlineData(30)]
+    [InlineData(144)]
+    [InlineData(240)]
+    public void A_tap_jump_rises_as_high_at_any_frame_rate(int fps)
+    {
+        float reference = TapJumpRise(60);
+        float rise = TapJumpRise(fps);
+        Assert.True(reference > 0.5f, $"the jump at 60 fps rose only {reference:F2} m");
+        Assert.True(MathF.Abs(rise - reference) < 0.05f, $"{rise:F2} m at {fps} fps, {reference:F2} m at 60");
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(144)]
+    [InlineData(240)]
+    public void A_push_shoves_as_far_at_any_frame_rate(int fps)
+    {
+        float reference = PushTravel(60);
+        float travel = PushTravel(fps);
+        Assert.True(reference > 0.5f, $"the push at 60 fps moved only {reference:F2} m");
+        Assert.True(MathF.Abs(travel - reference) < 0.05f, $"{travel:F2} m at {fps} fps, {reference:F2} m at 60");
+    }
+
+    // The highest pelvis rise of a tap jump under touch control.
+    private static float TapJumpRise(int fps)
+    {
+        var f = new CharacterFixture(useControls: false) { FrameTime = 1f / fps };
+        KinetraController c = f.Controller;
+        f.Seconds(1f);
+        c.StartControl();
+        float start = f.Pelvis.Y, highest = start;
+        f.Input.Tap(new Vector2(400f, 300f));
+        f.Seconds(2f, () => highest = MathF.Max(highest, f.Pelvis.Y));
+        return highest - start;
+    }
+
+    // How far back the pelvis goes while a push pulse shoves it, under touch control.
+    private static float PushTravel(int fps)
+    {
+        var f = new CharacterFixture(useControls: false) { FrameTime = 1f / fps };
+        KinetraController c = f.Controller;
+        f.Seconds(1f);
+        c.StartControl();
+        float? start = null, end = null;
+        StepProbe.On(f, () =>
+        {
+            if (c.isPushing) start ??= f.Pelvis.X;
+            else if (start != null) end ??= f.Pelvis.X;
+        });
+        c.StartRoutine(c.Punch());
+        f.Seconds(1f);
+        Assert.NotNull(end);
+        return start!.Value - end.Value;
+    }
+}
