@@ -9,6 +9,14 @@ namespace DunkFellows.Match;
 /// </summary>
 public class CourtPractice : Component
 {
+    /// <summary>
+    /// When 0 or more, the opponent is handed the ball this many seconds in, instead of the tip-off, and shoots:
+    /// a throw to watch (and to take pictures of) without anyone at the mouse.
+    /// </summary>
+    public float showThrowAfter = -1f;
+
+    private bool shown;
+
     protected override void Start()
     {
         GameManager? manager = GameManager.Of(Scene);
@@ -16,12 +24,19 @@ public class CourtPractice : Component
         Balls.Ball? ball = manager?.MatchBall;
         if (ball == null) return;
         ball.SceneObject.SetActive(true);
-        ball.ThrowUp();
+        if (showThrowAfter < 0f) ball.ThrowUp();
     }
 
     protected override void Update()
     {
         // Caught before the ball lands, so the reset that follows hands the ball out as usual.
         if (GameManager.playerScore > Balls.Ball.WinningMargin || GameManager.aiScore > Balls.Ball.WinningMargin) GameManager.ResetMatchState();
+
+        if (shown || showThrowAfter < 0f || Scene.Clock.Time < showThrowAfter) return;
+        shown = true;
+        GameManager? manager = GameManager.Of(Scene);
+        if (manager?.MatchBall is not { } ball) return;
+        ball.caught = true;
+        manager.GiveBallTo(toPlayer: false);
     }
 }

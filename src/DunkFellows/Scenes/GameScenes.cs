@@ -16,7 +16,8 @@ public static class GameScenes
             .Register("WaterScene", MatchScene.Build)
             .Register("physics-demo", PhysicsDemoScene.Build)
             .Register("gallery", GalleryScene.Build)
-            .Register(PracticeScene.Name, PracticeScene.Build);
+            .Register(PracticeScene.Name, PracticeScene.Build)
+            .Register(PracticeScene.ShotName, PracticeScene.BuildShot);
         return LabScene.RegisterAll(catalog);
     }
 }

@@ -16,7 +16,7 @@ public static class GroundSlab
     public static SceneObject Create(Scene scene, string name, float width, float depth, float friction = 0.6f)
     {
         SceneObject slab = scene.CreateObject(name);
-        slab.Tag = "Floor";
+        slab.Tag = GameTags.Floor;
         slab.Layer = GameLayers.Ground;
         slab.Transform.Position = new Vector3(0f, -Thickness / 2f, 0f);
         slab.AddComponent<BoxCollider>(c =>

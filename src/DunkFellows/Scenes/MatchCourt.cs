@@ -23,8 +23,8 @@ public static class MatchCourt
     public static GameManager Build(Scene scene, bool practice = false)
     {
         Court court = CourtScene.Build(scene);
-        SceneObject player = Character(new CharacterSetup("Player", true, "Player_1", GameTags.Player, false, CharacterLook.Blue), PlayerSpot, FacingPlusX);
-        SceneObject opponent = Character(new CharacterSetup("AI", false, "Player_2", GameTags.AI, false, CharacterLook.Red) { DecisionLoop = !practice }, OpponentSpot, FacingMinusX);
+        SceneObject player = Character(new CharacterSetup("Player", true, GameLayers.Player1Name, GameTags.Player, false, CharacterLook.Blue), PlayerSpot, FacingPlusX);
+        SceneObject opponent = Character(new CharacterSetup("AI", false, GameLayers.Player2Name, GameTags.AI, false, CharacterLook.Red) { DecisionLoop = !practice }, OpponentSpot, FacingMinusX);
         SceneObject ball = BallTemplate.Create("Ball", Color.FromHex("#F07A1A"));
         ball.Transform.Position = CourtLayout.TipOffSpot;
 

@@ -25,7 +25,7 @@ public static class PhysicsDemoScene
         cam.AddComponent<Camera>(c => c.FieldOfView = 50f);
 
         SceneObject floor = scene.CreateObject("Floor");
-        floor.Tag = "Floor";
+        floor.Tag = GameTags.Floor;
         floor.Layer = GameLayers.Ground;
         floor.Transform.Position = new Vector3(0f, -0.25f, 0f);
         floor.AddComponent<BoxCollider>(c => c.Size = new Vector3(20f, 0.5f, 10f));
