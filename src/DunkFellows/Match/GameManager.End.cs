@@ -11,12 +11,12 @@ public partial class GameManager
     public SceneObject? powerThrow;
 
     /// <summary>
-    /// Ends the match as soon as the ball is no longer in flight (the timer ran out, or a side won). Only a match
-    /// that is being played can end: a time-out in the menu or after the end does nothing.
+    /// Ends the match as soon as the ball is no longer in flight (the timer ran out, or a side won). Only a match in
+    /// play can end: a time-out on the menu, during the countdown or after the end does nothing.
     /// </summary>
     public void OnTimeOut()
     {
-        if (status != Status.STARTED) return;
+        if (!InPlay) return;
         StartRoutine(CheckForGameOver());
     }
 

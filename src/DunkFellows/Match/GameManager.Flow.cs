@@ -56,6 +56,7 @@ public partial class GameManager
     {
         // A match that already ended (a time-out during the countdown) stays over.
         if (status != Status.STARTED) return;
+        tippedOff = true;
         display?.EnableScore(true);
         PlayerController?.StartControl();
         if (MatchBall is { } b)
@@ -94,6 +95,12 @@ public partial class GameManager
     public static void PlayConfetti() => Instance?.confettiPS?.Play();
 
     public static void PlayShower() => Instance?.showerPS?.Play();
+
+    // Play began: the ball is up. Only from here on can the match end.
+    private bool tippedOff;
+
+    /// <summary>True from the tip-off until the match is over.</summary>
+    public bool InPlay => tippedOff && status == Status.STARTED;
 
     private IAnalytics? Analytics => Scene.TryGetService<IAnalytics>();
 }

@@ -40,9 +40,6 @@ public partial class GameManager : Component
     /// <summary>Aim point of the player's throws.</summary>
     public Transform? playerTarget;
 
-    /// <summary>True while the match is being played (between the start press and the end).</summary>
-    public static bool IsPlaying => status == Status.STARTED;
-
     protected override void Awake() => SetUp();
 
     protected override void OnDestroy()

@@ -26,6 +26,7 @@ public static class MatchCourt
         SceneObject player = Character(new CharacterSetup("Player", true, GameLayers.Player1Name, GameTags.Player, false, CharacterLook.Blue), PlayerSpot, FacingPlusX);
         SceneObject opponent = Character(new CharacterSetup("AI", false, GameLayers.Player2Name, GameTags.AI, false, CharacterLook.Red) { DecisionLoop = !practice }, OpponentSpot, FacingMinusX);
         SceneObject ball = BallTemplate.Create("Ball", Color.FromHex("#F07A1A"));
+        ThrowZone(scene);
         ball.Transform.Position = CourtLayout.TipOffSpot;
 
         return scene.CreateObject("GameManager").AddComponent<GameManager>(g =>
@@ -42,12 +43,28 @@ public static class MatchCourt
         });
     }
 
+    /// <summary>The opponent's throw zone: the stretch of court where it shoots from once it backs off its basket.</summary>
+    public static readonly Vector3 ThrowZoneCentre = new(-2f, 1f, 0f), ThrowZoneSize = new(4f, 2f, 4f);
+
+    private static void ThrowZone(Scene scene)
+    {
+        SceneObject zone = scene.CreateObject("AI Throw Zone");
+        zone.Transform.Position = ThrowZoneCentre;
+        zone.AddComponent<Platform.Physics.BoxCollider>(b =>
+        {
+            b.Size = ThrowZoneSize;
+            b.IsTrigger = true;
+        });
+        zone.AddComponent<AIGoalTrigger>();
+    }
+
     /// <summary>A character template standing on its spot, its wrapper pointing at its root.</summary>
     public static SceneObject Character(CharacterSetup setup, Vector3 spot, Quaternion heading)
     {
         SceneObject t = CharacterTemplate.Create(setup);
         t.Transform.SetPositionAndRotation(spot, heading);
         t.GetComponent<Player>()!.playerRoot = t.GetComponent<KinetraController>()!.Root.Transform;
+        PushZone.Add(t);
         return t;
     }
 }

@@ -145,7 +145,8 @@ public sealed class BallLifeCycleTests
     public void A_side_past_four_points_ends_the_match_at_the_reset_instead_of_handing_out_the_ball(int player, int opponent)
     {
         using var f = new CourtFixture();
-        GameManager.status = GameManager.Status.STARTED;
+        GameManager.StartGame();
+        Assert.True(f.Until(() => f.Manager.InPlay, 3f));
         GameManager.playerScore = player;
         GameManager.aiScore = opponent;
         f.Ball.cor = f.Ball.StartRoutine(f.Ball.ResetBall(0f, resetBallToPlayer: true));

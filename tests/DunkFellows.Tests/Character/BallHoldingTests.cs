@@ -36,7 +36,7 @@ public sealed class BallHoldingTests
         f.Input.PointerHeld = true;
         f.Seconds(1f / 60f);
         f.Input.PointerPosition = new Vector2(700f, 300f);
-        f.Seconds(2f);
+        f.Seconds(1.4f);
         f.Input.PointerHeld = false;                        // let go (a sideways release: no throw)
         f.Seconds(0.1f);
         Assert.True(f.Manager.PlayerWrapper!.holdingBall);
