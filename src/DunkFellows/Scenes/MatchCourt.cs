@@ -3,6 +3,7 @@ using DunkFellows.Character;
 using DunkFellows.Match;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Rendering;
+using DunkFellows.Platform.UI;
 using DunkFellows.Players;
 
 namespace DunkFellows.Scenes;
@@ -41,6 +42,38 @@ public static class MatchCourt
             g.aiTarget = court.AiTarget;
             g.aiFailTarget = court.AiFailTarget;
         });
+    }
+
+    /// <summary>
+    /// The level table: each world of three levels meets three opponents in turn and dresses the player in that
+    /// world's colours; the table repeats after three worlds.
+    /// </summary>
+    public static Level[] LevelTable()
+    {
+        Sprite home = new(FlagPictures.Picture(TeamRoster.HomeFlag), "Home Flag");
+        var rows = new Level[9];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            int world = i / GameManager.LevelsPerWorld;
+            // World 0 meets opponents 0, 1, 2; world 1 meets 3, 4, 5; world 2 mixes them, the strongest last.
+            int opponent = world < 2 ? i : new[] { 1, 4, 5 }[i % 3];
+            TeamRoster.Team team = TeamRoster.Opponents[opponent];
+            rows[i] = new Level
+            {
+                playerIndex = world % TeamRoster.Players.Count,
+                aiIndex = opponent,
+                playerFlag = home,
+                aiFlag = new Sprite(FlagPictures.Picture(team.Flag), team.Name),
+            };
+        }
+        return rows;
+    }
+
+    private static SceneObject[] Balls()
+    {
+        SceneObject[] balls = [BallTemplate.Create("Ball", Color.FromHex("#F07A1A")), BallTemplate.Create("Ball", Color.FromHex("#F2B233"))];
+        foreach (SceneObject b in balls) b.Transform.Position = CourtLayout.TipOffSpot;
+        return balls;
     }
 
     /// <summary>The opponent's throw zone: the stretch of court where it shoots from once it backs off its basket.</summary>
