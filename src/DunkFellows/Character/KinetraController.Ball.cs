@@ -78,8 +78,11 @@ public partial class KinetraController
     private IEnumerator ThrowWithDelay(float delay)
     {
         yield return new WaitForSeconds(delay);
-        throwCor = StartRoutine(Throw());
+        StartThrow();
     }
+
+    /// <summary>Starts the jump shot now, as <see cref="throwCor"/>.</summary>
+    internal RoutineHandle StartThrow() => throwCor = StartRoutine(Throw());
 
     /// <summary>
     /// The jump shot: arms up and a jump over <see cref="throwSpeed"/> seconds, the ball let go at the top towards the
@@ -148,7 +151,7 @@ public partial class KinetraController
         if (checkSwipe(releasePoint, pressPoint) == 1)
         {
             GameManager.HapticHeavy();
-            throwCor = StartRoutine(Throw());
+            StartThrow();
         }
     }
 

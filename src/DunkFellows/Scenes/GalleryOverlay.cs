@@ -3,7 +3,7 @@ using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Rendering;
 using DunkFellows.Platform.Tweening;
 using DunkFellows.Platform.UI;
-using static DunkFellows.Scenes.GalleryWidgets;
+using static DunkFellows.Scenes.CanvasWidgets;
 
 namespace DunkFellows.Scenes;
 
@@ -27,13 +27,7 @@ internal static class GalleryOverlay
         SceneObject events = scene.CreateObject("EventSystem");
         events.Layer = GameLayers.UI;
         events.AddComponent<EventSystem>();
-        SceneObject root = scene.CreateObject("Canvas");
-        root.Layer = GameLayers.UI;
-        Transform canvas = root.AddComponent<Canvas>(c =>
-        {
-            c.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-            c.ReferenceResolution = new Vector2(1280f, 720f);
-        }).Transform;
+        Transform canvas = ScreenCanvas(scene, "Canvas");
 
         RectTransform title = Box(canvas, "Title Bar", Top, new Vector2(0f, -Margin), new Vector2(440f, 52f));
         Panel(title, Backing, 12f);

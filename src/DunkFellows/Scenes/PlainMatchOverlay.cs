@@ -3,7 +3,7 @@ using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Rendering;
 using DunkFellows.Platform.UI;
 using DunkFellows.UI;
-using static DunkFellows.Scenes.GalleryWidgets;
+using static DunkFellows.Scenes.CanvasWidgets;
 
 namespace DunkFellows.Scenes;
 
@@ -16,13 +16,7 @@ internal static class PlainMatchOverlay
 
     public static PlainMatchDisplay Build(Scene scene)
     {
-        SceneObject root = scene.CreateObject("Match Canvas");
-        root.Layer = GameLayers.UI;
-        Transform canvas = root.AddComponent<Canvas>(c =>
-        {
-            c.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-            c.ReferenceResolution = new Vector2(1280f, 720f);
-        }).Transform;
+        Transform canvas = ScreenCanvas(scene, "Match Canvas");
 
         RectTransform stage = Box(canvas, "Stage", TopLeft, new Vector2(16f, -14f), new Vector2(300f, 40f));
         Panel(stage, Backing, 10f);
@@ -39,7 +33,7 @@ internal static class PlainMatchOverlay
         Panel(info, Backing, 16f);
         TextLabel infoTxt = Label(Fill(info.Transform, "Info Text"), "CLICK TO PLAY", 30, Ink, bold: true);
 
-        return root.AddComponent<PlainMatchDisplay>(d =>
+        return canvas.SceneObject.AddComponent<PlainMatchDisplay>(d =>
         {
             d.stageTxt = stageTxt;
             d.nameTxt = nameTxt;

@@ -6,6 +6,7 @@ using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Input;
 using DunkFellows.Platform.Storage;
 using DunkFellows.Scenes;
+using DunkFellows.Tests.Support;
 using DunkFellows.Tests.Platform.Storage;
 
 namespace DunkFellows.Tests.Balls;
@@ -17,8 +18,6 @@ namespace DunkFellows.Tests.Balls;
 /// </summary>
 internal sealed class CourtFixture : IDisposable
 {
-    public const float Frame = 1f / 60f;
-
     private readonly TempFolder temp = new();
     private readonly DataStorage previousStorage;
 
@@ -47,26 +46,9 @@ internal sealed class CourtFixture : IDisposable
     public Basket Defended => Manager.baskets[0];
     public Basket Attacked => Manager.baskets[1];
 
-    public void Seconds(float seconds, Action? eachFrame = null)
-    {
-        int n = (int)MathF.Round(seconds / Frame);
-        for (int i = 0; i < n; i++)
-        {
-            eachFrame?.Invoke();
-            Scene.RunFrame(Frame);
-        }
-    }
+    public void Seconds(float seconds, Action? eachFrame = null) => Scene.Seconds(seconds, eachFrame);
 
-    public bool Until(Func<bool> condition, float maxSeconds)
-    {
-        int n = (int)MathF.Ceiling(maxSeconds / Frame);
-        for (int i = 0; i < n; i++)
-        {
-            if (condition()) return true;
-            Scene.RunFrame(Frame);
-        }
-        return condition();
-    }
+    public bool Until(Func<bool> condition, float maxSeconds) => Scene.Until(condition, maxSeconds);
 
     /// <summary>
     /// Puts the ball, free of any hand, at <paramref name="release"/> and throws it at <paramref name="target"/>. It

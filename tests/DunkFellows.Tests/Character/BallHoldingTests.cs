@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using DunkFellows.Match;
 using DunkFellows.Platform.Core;
@@ -21,10 +20,6 @@ public sealed class BallHoldingTests
         return f;
     }
 
-    private static IEnumerator ThrowRoutine(DunkFellows.Character.KinetraController c) =>
-        (IEnumerator)typeof(DunkFellows.Character.KinetraController)
-            .GetMethod("Throw", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
-            .Invoke(c, null)!;
 
     [Fact]
     public void An_upward_swipe_with_the_ball_leaps_and_throws_it_through_the_hoop()
@@ -87,7 +82,7 @@ public sealed class BallHoldingTests
         Vector3 target = f.Manager.playerTarget!.Position;
         Vector3 ball = f.Ball.Transform.Position;
         f.Player.Transform.Position += new Vector3(target.X - distance - ball.X, target.Y - ball.Y, 0f);
-        f.Player.StartRoutine(ThrowRoutine(f.Player));
+        f.Player.StartThrow();
         Assert.True(f.Until(() => f.Ball.thrown, 1f));
         Assert.Same(misses ? f.Manager.playerFailTarget : f.Manager.playerTarget, f.Ball.TargetObjectTF);
         Assert.InRange(f.Player.throwDistance, distance - 0.6f, distance + 0.6f);
@@ -97,7 +92,7 @@ public sealed class BallHoldingTests
     public void A_ball_knocked_loose_during_the_raise_is_not_thrown()
     {
         using var f = Holding();
-        f.Player.throwCor = f.Player.StartRoutine(ThrowRoutine(f.Player));
+        f.Player.throwCor = f.Player.StartThrow();
         f.Seconds(0.05f);
         // A push knocks the ball up out of the hand.
         f.Opponent.StartRoutine(f.Opponent.Punch());

@@ -5,6 +5,7 @@ using DunkFellows.Platform.Input;
 using DunkFellows.Platform.Storage;
 using DunkFellows.Platform.UI;
 using DunkFellows.Scenes;
+using DunkFellows.Tests.Support;
 using DunkFellows.Tests.Platform.Storage;
 
 namespace DunkFellows.Tests.Match;
@@ -15,8 +16,6 @@ namespace DunkFellows.Tests.Match;
 /// </summary>
 internal sealed class MatchFixture : IDisposable
 {
-    public const float Frame = 1f / 60f;
-
     private readonly TempFolder temp = new();
     private readonly DataStorage previousStorage;
 
@@ -51,26 +50,9 @@ internal sealed class MatchFixture : IDisposable
     public HapticsRecorder Haptics { get; } = new();
     public AnalyticsRecorder Analytics { get; } = new();
 
-    public void Seconds(float seconds, Action? eachFrame = null)
-    {
-        int n = (int)MathF.Round(seconds / Frame);
-        for (int i = 0; i < n; i++)
-        {
-            eachFrame?.Invoke();
-            Scene.RunFrame(Frame);
-        }
-    }
+    public void Seconds(float seconds, Action? eachFrame = null) => Scene.Seconds(seconds, eachFrame);
 
-    public bool Until(Func<bool> condition, float maxSeconds)
-    {
-        int n = (int)MathF.Ceiling(maxSeconds / Frame);
-        for (int i = 0; i < n; i++)
-        {
-            if (condition()) return true;
-            Scene.RunFrame(Frame);
-        }
-        return condition();
-    }
+    public bool Until(Func<bool> condition, float maxSeconds) => Scene.Until(condition, maxSeconds);
 
     public string SavedText => File.ReadAllText(GameManager.filePath);
 

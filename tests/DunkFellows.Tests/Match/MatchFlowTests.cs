@@ -166,8 +166,7 @@ public sealed class MatchFlowTests
         using var f = new MatchFixture();
         ToTipOff(f);
         f.Manager.OnCaughtBall(true);
-        var throwing = f.Manager.PlayerController!.StartRoutine(Throw(f));
-        f.Manager.PlayerController.throwCor = throwing;
+        var throwing = f.Manager.PlayerController!.StartThrow();
         GameManager.aiScore = 5;
         f.Manager.OnTimeOut();
         f.Seconds(0.05f);
@@ -179,8 +178,4 @@ public sealed class MatchFlowTests
         Assert.Equal(0, GameManager.playerScore);
     }
 
-    private static System.Collections.IEnumerator Throw(MatchFixture f) =>
-        (System.Collections.IEnumerator)typeof(DunkFellows.Character.KinetraController)
-            .GetMethod("Throw", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
-            .Invoke(f.Manager.PlayerController, null)!;
 }

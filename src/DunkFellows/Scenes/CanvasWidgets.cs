@@ -6,16 +6,28 @@ using DunkFellows.Platform.UI;
 namespace DunkFellows.Scenes;
 
 /// <summary>
-/// Small builders for the gallery's overlay. Boxes are pinned by one anchor that is also their pivot, so a box
+/// Small builders for interface overlays. Boxes are pinned by one anchor that is also their pivot, so a box
 /// anchored to the top left corner is placed by the offset of its own top left corner, and stays there at any screen
 /// size. Everything goes on the interface layer.
 /// </summary>
-internal static class GalleryWidgets
+internal static class CanvasWidgets
 {
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 Top = new(0.5f, 1f);
     public static readonly Vector2 TopRight = new(1f, 1f);
     public static readonly Vector2 Bottom = new(0.5f, 0f);
+
+    /// <summary>A screen canvas laid out for 1280 × 720 and scaled with the window.</summary>
+    public static Transform ScreenCanvas(Scene scene, string name)
+    {
+        SceneObject root = scene.CreateObject(name);
+        root.Layer = GameLayers.UI;
+        return root.AddComponent<Canvas>(c =>
+        {
+            c.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+            c.ReferenceResolution = new Vector2(1280f, 720f);
+        }).Transform;
+    }
 
     /// <summary>An empty box of <paramref name="size"/> canvas units, <paramref name="offset"/> from its anchor.</summary>
     public static RectTransform Box(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
