@@ -1,3 +1,4 @@
+using DunkFellows.Effects;
 using DunkFellows.Platform.Feedback;
 using DunkFellows.Platform.Particles;
 
@@ -6,6 +7,16 @@ namespace DunkFellows.Match;
 // Haptic pulses and the small effects the match plays at its moments.
 public partial class GameManager
 {
+    /// <summary>The slow-motion effect of the scene.</summary>
+    public SlowMotion? slowMotion;
+
+    public static SlowMotion? SlowMotion => Instance?.slowMotion;
+
+    /// <summary>Slows the game for <paramref name="maxAmount"/> real seconds (the ball flew through a power marker).</summary>
+    public static void ApplySlowMotion(float maxAmount) => SlowMotion?.Apply(maxAmount, null, 0f);
+
+    private void InitSlowMotion() => slowMotion?.Init();
+
     /// <summary>Played where the characters push each other.</summary>
     public ParticleSystem? collisionFx;
 

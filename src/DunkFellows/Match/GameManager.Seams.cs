@@ -1,6 +1,6 @@
 namespace DunkFellows.Match;
 
-// Moments of the match whose work belongs to the power markers, the cameras and slow motion.
+// Moments of the match whose work belongs to the power markers, the and the cameras.
 // Until those land, each is a named hook here, so the ball and the baskets already call them at the right moments.
 public partial class GameManager
 {
@@ -16,19 +16,12 @@ public partial class GameManager
     /// <summary>Brings the follow camera back over the court: following off, rig to the origin, field of view reset.</summary>
     public static void ReturnCameraToCourt() => Instance?.OnReturnCameraToCourt();
 
-    /// <summary>Slows the game briefly, by at most <paramref name="maxAmount"/> (the ball flew through a power marker).</summary>
-    public static void ApplySlowMotion(float maxAmount) => Instance?.OnApplySlowMotion(maxAmount);
 
     /// <summary>Shows both scores and both goal markers as they stand.</summary>
     public void UpdateScoreDisplay() => display?.UpdateScores(playerScore, aiScore);
 
-    /// <summary>Sets up slow motion at the start of the level.</summary>
-    private void InitSlowMotion() => OnInitSlowMotion();
-
     /// <summary>Places the court camera for the level.</summary>
     private void SetUpCamera() => OnSetUpCamera();
-
-    partial void OnInitSlowMotion();
 
     partial void OnSetUpCamera();
 
@@ -40,5 +33,4 @@ public partial class GameManager
 
     partial void OnReturnCameraToCourt();
 
-    partial void OnApplySlowMotion(float maxAmount);
 }

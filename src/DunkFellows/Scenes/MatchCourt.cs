@@ -1,5 +1,6 @@
 using System.Numerics;
 using DunkFellows.Character;
+using DunkFellows.Effects;
 using DunkFellows.Match;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Rendering;
@@ -28,6 +29,7 @@ public static class MatchCourt
         SceneObject opponent = Character(new CharacterSetup("AI", false, GameLayers.Player2Name, GameTags.AI, false, CharacterLook.Red) { DecisionLoop = !practice }, OpponentSpot, FacingMinusX);
         SceneObject ball = BallTemplate.Create("Ball", Color.FromHex("#F07A1A"));
         ThrowZone(scene);
+        SlowMotion slowMotion = scene.CreateObject("Slow Motion").AddComponent<SlowMotion>(m => m.slowFactor = SlowFactor);
         ball.Transform.Position = CourtLayout.TipOffSpot;
 
         return scene.CreateObject("GameManager").AddComponent<GameManager>(g =>
@@ -37,6 +39,7 @@ public static class MatchCourt
             g.balls = [ball];
             g.levels = [new Level { playerIndex = 0, aiIndex = 0 }];
             g.baskets = court.Baskets;
+            g.slowMotion = slowMotion;
             g.playerTarget = court.PlayerTarget;
             g.playerFailTarget = court.PlayerFailTarget;
             g.aiTarget = court.AiTarget;
@@ -75,6 +78,9 @@ public static class MatchCourt
         foreach (SceneObject b in balls) b.Transform.Position = CourtLayout.TipOffSpot;
         return balls;
     }
+
+    /// <summary>How much a power marker slows the game: enough to see the ball take it, not so much it drags.</summary>
+    public const float SlowFactor = 2.5f;
 
     /// <summary>The opponent's throw zone: the stretch of court where it shoots from once it backs off its basket.</summary>
     public static readonly Vector3 ThrowZoneCentre = new(-2f, 1f, 0f), ThrowZoneSize = new(4f, 2f, 4f);

@@ -57,4 +57,16 @@ public sealed class CourtThrowTests
         Assert.False(f.Attacked.goal);
         Assert.True(f.Ball.Transform.Position.X < CourtLayout.HoopX, "the ball bounced out in front of the hoop");
     }
+
+    [Theory]
+    [InlineData(-4f, 2.5f)]
+    [InlineData(3f, 3f)]
+    public void Slow_motion_in_the_middle_of_a_flight_does_not_bend_the_arc(float x, float y)
+    {
+        using var f = new CourtFixture();
+        f.ThrowFrom(new Vector3(x, y, 0f), f.Manager.playerTarget!);
+        f.Seconds(0.4f);
+        f.Manager.slowMotion!.Apply(0.5f, null, 0f);
+        Assert.True(f.Until(() => f.Attacked.goal, 4f), $"release ({x}, {y}) did not score");
+    }
 }
