@@ -7,9 +7,6 @@ namespace DunkFellows.Match;
 // The end of a match: once the ball has stopped flying, everything stops and the result is shown.
 public partial class GameManager
 {
-    /// <summary>The power-throw marker, hidden when the match ends.</summary>
-    public SceneObject? powerThrow;
-
     /// <summary>
     /// Ends the match as soon as the ball is no longer in flight (the timer ran out, or a side won). Only a match in
     /// play can end: a time-out on the menu, during the countdown or after the end does nothing.

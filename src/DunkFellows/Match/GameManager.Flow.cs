@@ -29,7 +29,7 @@ public partial class GameManager
         status = Status.STARTED;
         m.Analytics?.GameStarted(m.CurrentLevel.ToString(CultureInfo.InvariantCulture));
         m.StartRoutine(m.CountDown());
-        m.StartPowerThrow();
+        m.powerProcessCor = m.StartRoutine(m.ProcessPowerThrow());
         m.blinkCor?.Stop();
     }
 

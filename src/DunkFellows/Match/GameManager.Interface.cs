@@ -32,4 +32,7 @@ public partial class GameManager
     }
 
     private void ShowMenu() => display?.SwitchScreen(MatchScreen.MENU_PANEL);
+
+    /// <summary>Shows both scores and both goal markers as they stand.</summary>
+    public void UpdateScoreDisplay() => display?.UpdateScores(playerScore, aiScore);
 }

@@ -29,6 +29,7 @@ public static class MatchCourt
         SceneObject opponent = Character(new CharacterSetup("AI", false, GameLayers.Player2Name, GameTags.AI, false, CharacterLook.Red) { DecisionLoop = !practice }, OpponentSpot, FacingMinusX);
         SceneObject ball = BallTemplate.Create("Ball", Color.FromHex("#F07A1A"));
         ThrowZone(scene);
+        SceneObject marker = PowerMarker.Build(scene);
         SlowMotion slowMotion = scene.CreateObject("Slow Motion").AddComponent<SlowMotion>(m => m.slowFactor = SlowFactor);
         ball.Transform.Position = CourtLayout.TipOffSpot;
 
@@ -40,6 +41,7 @@ public static class MatchCourt
             g.levels = [new Level { playerIndex = 0, aiIndex = 0 }];
             g.baskets = court.Baskets;
             g.slowMotion = slowMotion;
+            g.powerThrow = marker;
             g.playerTarget = court.PlayerTarget;
             g.playerFailTarget = court.PlayerFailTarget;
             g.aiTarget = court.AiTarget;

@@ -186,7 +186,7 @@ public sealed class BallLifeCycleTests
         var zone = f.Scene.CreateObject("Power");
         zone.Tag = "Power";
         var collider = zone.AddComponent<SphereCollider>(c => c.IsTrigger = true);
-        var marker = zone.AddComponent<PowerThrows.PowerThrow>(p => p.value = -1);
+        var marker = zone.AddComponent<DunkFellows.PowerThrows.PowerThrow>(p => p.value = -1);
         f.Ball.OnTriggerEnter(collider);
         Assert.True(f.Ball.IsPowerThrow);
         Assert.Equal(-1, f.Ball.PowerValue);
