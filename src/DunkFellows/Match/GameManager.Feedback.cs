@@ -1,6 +1,8 @@
 using DunkFellows.Effects;
 using DunkFellows.Platform.Feedback;
+using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Particles;
+using DunkFellows.Platform.Rendering;
 
 namespace DunkFellows.Match;
 
@@ -29,11 +31,35 @@ public partial class GameManager
     /// <summary>A light pulse: the ball meeting the ring or the floor.</summary>
     public static void HapticLight() => Pulse(HapticStrength.Light);
 
-    /// <summary>Plays the compliment effect of a basket the player's side scored, worth <paramref name="value"/>.</summary>
+    /// <summary>The child of a compliment effect whose particle shows the picture.</summary>
+    public const string TextBoom = "Text Boom";
+
+    /// <summary>Compliment pictures; the one at <see cref="CostlyCompliment"/> is for a basket worth 0 or less.</summary>
+    public Texture2D[] complimentTextures = [];
+
+    public const int CostlyCompliment = 4;
+
+    /// <summary>The next picture for a positive basket; counts up, used round the table.</summary>
+    public int complimentIndex;
+
+    /// <summary>
+    /// Pops a compliment over the basket the player's side just scored in: the pictures in turn for points won, the
+    /// costly one for a basket that lost points.
+    /// </summary>
     public static void PlayComplimentFx(ParticleSystem? complimentFx, int value)
     {
-        // The compliment pictures arrive with the match feedback; for now the basket's burst plays as it is.
-        complimentFx?.Play();
+        GameManager? m = Instance;
+        if (m == null || complimentFx == null || m.complimentTextures.Length == 0) return;
+        Transform? boom = complimentFx.Transform.Find(TextBoom);
+        if (boom?.SceneObject.GetComponent<Renderer>() is { } renderer)
+        {
+            Texture2D[] pictures = m.complimentTextures;
+            Texture2D? picture;
+            if (value <= 0) picture = CostlyCompliment < pictures.Length ? pictures[CostlyCompliment] : null;
+            else picture = pictures[m.complimentIndex++ % pictures.Length];
+            if (picture != null) renderer.Material.SetTexture(Material.MainTextureProperty, picture);
+        }
+        complimentFx.Play();
     }
 
     /// <summary>The effect of a push between the characters, played where they met, with a heavy pulse.</summary>

@@ -95,6 +95,7 @@ public static class CourtScene
             b.scoreQuad = badge;
             b.goalFx = Effects.ParticlePresets.GoalBurst(scene, new Vector3(0f, -0.4f, 0f), accent, root);
             b.fireFx = Effects.ParticlePresets.Fire(scene, new Vector3(0f, 0.05f, 0f), root);
+            b.complimentFx = Effects.ParticlePresets.TextBurst(scene, new Vector3(-side * 1.2f, 2.2f, -0.8f), ComplimentPictures.All()[0], root);
             // Once lit, the fire burns for a while and goes out by itself.
             b.fireFx.Looping = false;
             b.fireFx.Duration = 2.5f;

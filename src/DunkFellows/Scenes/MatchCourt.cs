@@ -42,6 +42,10 @@ public static class MatchCourt
             g.baskets = court.Baskets;
             g.slowMotion = slowMotion;
             g.powerThrow = marker;
+            g.complimentTextures = ComplimentPictures.All();
+            g.confettiPS = ParticlePresets.Confetti(scene, new Vector3(0f, 9f, 0f));
+            g.showerPS = ParticlePresets.Shower(scene, new Vector3(0f, 10f, 0f));
+            g.collisionFx = ParticlePresets.Sparks(scene, Vector3.Zero, Color.FromHex("#FFE68A"));
             g.playerTarget = court.PlayerTarget;
             g.playerFailTarget = court.PlayerFailTarget;
             g.aiTarget = court.AiTarget;
