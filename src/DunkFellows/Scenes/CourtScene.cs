@@ -1,5 +1,6 @@
 using System.Numerics;
 using DunkFellows.Balls;
+using DunkFellows.Cameras;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Physics;
 using DunkFellows.Platform.Rendering;
@@ -8,7 +9,8 @@ namespace DunkFellows.Scenes;
 
 /// <summary>The baskets and aim points a court build hands to the match controller.</summary>
 /// <param name="Baskets">Index 0: the basket the player defends (at −x); index 1: the one it attacks (at +x).</param>
-public sealed record Court(Basket[] Baskets, Transform PlayerTarget, Transform PlayerFailTarget, Transform AiTarget, Transform AiFailTarget);
+public sealed record Court(Basket[] Baskets, Transform PlayerTarget, Transform PlayerFailTarget, Transform AiTarget, Transform AiFailTarget,
+    RacerCamera Rig, Transform CamTracker);
 
 /// <summary>
 /// Builds the playable court: floor, walls that keep the ball in play, two baskets with their rings, boards, goal
@@ -26,12 +28,20 @@ public static class CourtScene
         defended.isPlayerBasket = true;
         Basket attacked = BuildBasket(scene, "Opponent Basket", 1f, PlaceholderCourt.OpponentColor);
 
+        // The main camera hangs under the follow rig, which rests at the origin.
+        RacerCamera rig = scene.CreateObject("Camera Rig").AddComponent<RacerCamera>();
+        if (scene.Find("Main Camera") is { } cam) cam.Transform.SetParent(rig.Transform, false);
+        Transform tracker = scene.CreateObject("Camera Tracker").Transform;
+        tracker.Position = new Vector3(0f, 0.15f, 0f);
+
         return new Court(
             [defended, attacked],
             AimPoint(scene, "playerTarget", CourtLayout.Hoop(1f)),
             AimPoint(scene, "playerFailTarget", CourtLayout.FailTarget(1f)),
             AimPoint(scene, "aiTarget", CourtLayout.Hoop(-1f)),
-            AimPoint(scene, "aiFailTarget", CourtLayout.FailTarget(-1f)));
+            AimPoint(scene, "aiFailTarget", CourtLayout.FailTarget(-1f)),
+            rig,
+            tracker);
     }
 
     private static void BuildFloorAndWalls(Scene scene)

@@ -41,6 +41,10 @@ public static class MatchCourt
             g.levels = [new Level { playerIndex = 0, aiIndex = 0 }];
             g.baskets = court.Baskets;
             g.slowMotion = slowMotion;
+            g.racerCamera = court.Rig;
+            g.camTracker = court.CamTracker;
+            g.cameraMode = GameManager.CameraMode.FRONT;
+            g.cameraFocus = GameManager.CameraFocus.FOCUS_BASKET;
             g.powerThrow = marker;
             g.complimentTextures = ComplimentPictures.All();
             g.confettiPS = ParticlePresets.Confetti(scene, new Vector3(0f, 9f, 0f));
