@@ -33,25 +33,9 @@ public static class PlaceholderCourt
         cam.Tag = Camera.MainCameraTag;
         cam.Transform.LocalPosition = CameraPosition;
         cam.Transform.LocalEulerAngles = CameraEuler;
-        cam.AddComponent<Camera>(c =>
-        {
-            c.FieldOfView = FieldOfView;
-            c.BackgroundColor = Color.FromHex("#8EC5F0");
-        });
+        cam.AddComponent<Camera>(c => c.FieldOfView = FieldOfView);
 
-        Shapes.Create(scene, "Ground", PrimitiveType.Box, new Vector3(0f, -0.32f, 8f), new Vector3(90f, 0.5f, 60f), Color.FromHex("#6FA85A"));
-        Shapes.Create(scene, "Floor", PrimitiveType.Box, new Vector3(0f, -0.25f, 0f), new Vector3(28f, 0.5f, 9f), Color.FromHex("#D9A066")).SceneObject.Tag = "Floor";
-        var line = Color.FromHex("#FFF6E8");
-        Shapes.Create(scene, "Centre Line", PrimitiveType.Box, new Vector3(0f, 0.003f, 0f), new Vector3(0.08f, 0.01f, 9f), line);
-        Shapes.Create(scene, "Centre Circle", PrimitiveMeshes.Torus(1.5f, 0.04f), new Vector3(0f, 0f, 0f), new Vector3(1f, 0.05f, 1f), line);
-        for (int side = -1; side <= 1; side += 2)
-        {
-            Shapes.Create(scene, "Key", PrimitiveType.Box, new Vector3(side * 11.1f, 0.002f, 0f), new Vector3(5.8f, 0.01f, 3.6f), Color.FromHex("#C4824A"));
-        }
-        Shapes.Create(scene, "Far Stand", PrimitiveType.Box, new Vector3(0f, 1.5f, 7.5f), new Vector3(34f, 3f, 1.5f), Color.FromHex("#4B5D7A"));
-
-        CourtPieces.Basket(scene, "Player Basket", new Vector3(-9f, 3f, 0f), PlayerColor);
-        CourtPieces.Basket(scene, "Opponent Basket", new Vector3(9f, 3f, 0f), OpponentColor);
-        Shapes.Create(scene, "Ball", PrimitiveType.Sphere, new Vector3(0f, 3.2f, 0f), new Vector3(0.4f), Color.FromHex("#F07A1A")).CastShadows = true;
+        CourtLook.Build(scene, CourtLookPalette.Arena);
+        BallLook.Classic.Create(scene, "Ball", new Vector3(0f, 3.2f, 0f));
     }
 }
