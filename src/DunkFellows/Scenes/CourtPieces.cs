@@ -93,7 +93,7 @@ public static class CourtPieces
         Transform t = root.Transform;
         float outward = hoop.X < 0f ? -1f : 1f;
         var orange = Color.FromHex("#FF5A1F");
-        Shapes.Create(scene, "Ring", PrimitiveMeshes.Torus(RingRadius, RingTube, 40, 10), Vector3.Zero, Vector3.One, orange, t);
+        Shapes.Create(scene, "Ring", ringMesh.Value, Vector3.Zero, Vector3.One, orange, t);
         Shapes.Create(scene, "Bracket", PrimitiveType.Box, new Vector3(outward * 0.615f, -0.02f, 0f), new Vector3(0.27f, 0.05f, 0.16f), orange, t);
 
         MeshRenderer board = Shapes.Create(scene, "Backboard", PrimitiveType.Box, new Vector3(outward * 0.78f, 0.375f, 0f), new Vector3(0.06f, 1.05f, 1.8f), Color.White, t);
@@ -108,7 +108,7 @@ public static class CourtPieces
         SceneObject net = scene.CreateObject("Net", t);
         return net.AddComponent<SkinnedMeshRenderer>(r =>
         {
-            r.Mesh = NetMesh(RingRadius - RingTube * 0.5f);
+            r.Mesh = netMesh.Value;
             r.Material = new Material(Color.White) { Name = "Net", MainTexture = NetTexture(), Blend = BlendMode.Transparent, DoubleSided = true };
             r.Material.MainTextureScale = new Vector2(1f, 0.75f);
         });
@@ -116,6 +116,11 @@ public static class CourtPieces
 
     /// <summary>The ring's radius to the tube's centre line and the tube's radius, as the ring's colliders.</summary>
     public const float RingRadius = 0.48f, RingTube = 0.035f;
+
+    private static readonly Lazy<Mesh> ringMesh = new(() => PrimitiveMeshes.Torus(RingRadius, RingTube, 40));
+
+    // One net mesh serves every basket: the blend shape weights live on each renderer.
+    private static readonly Lazy<Mesh> netMesh = new(() => NetMesh(RingRadius - RingTube * 0.5f));
 
     private static readonly Mesh?[] supports = new Mesh?[2];
 
@@ -127,7 +132,7 @@ public static class CourtPieces
             int i = outward < 0f ? 0 : 1;
             if (supports[i] is { } m) return m;
             var b = new MeshBuilder();
-            AddBox(b, new Vector3(outward * 3.9f, -1.4f, 0f), new Vector3(0.22f, 3.4f, 0.22f));
+            AddBox(b, new Vector3(outward * 3.9f, -1.315f, 0f), new Vector3(0.22f, 3.37f, 0.22f));
             AddBox(b, new Vector3(outward * 3.9f, -3f + 0.04f, 0f), new Vector3(0.9f, 0.08f, 0.9f));
             AddBox(b, new Vector3(outward * 2.375f, 0.3f, 0f), new Vector3(3.05f, 0.14f, 0.14f));
             AddBox(b, new Vector3(outward * 0.86f, 0.375f, 0f), new Vector3(0.1f, 0.7f, 0.5f));
