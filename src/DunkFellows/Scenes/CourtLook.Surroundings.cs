@@ -19,7 +19,10 @@ public static partial class CourtLook
     private const float NearStandZ = -7.2f, NearRise = 0.36f, NearFirstHeight = 0.2f, NearStandHalfLength = 13.6f;
     private const int NearRows = 11;
 
-    private static readonly string[] Slogans = ["DUNK FELLOWS", "SWISH!", "JUMP HIGH", "GO BIG!", "HOOP TIME", "SLAM!", "NICE SHOT"];
+    // The near stand is the foreground: a little darker, so the eye goes past it to the bright court.
+    private const float NearShade = 0.8f;
+
+    private static readonly string[] Slogans = ["SWISH!", "JUMP HIGH", "DUNK FELLOWS", "GO BIG!", "HOOP TIME", "SLAM!"];
 
     /// <summary>
     /// Everything around the court, coloured by <paramref name="palette"/>: the stands behind the court and beyond
@@ -39,6 +42,16 @@ public static partial class CourtLook
         light.GroundAmbient = new Color(0.3f, 0.28f, 0.27f);
         if (Camera.Main(scene) is { } cam) cam.BackgroundColor = palette.Sky;
 
+        SceneObject stands = Batch("Stands", palette, b => Stands(b, palette)).Show(scene, "Stands", t);
+        SceneObject crowd = Batch("Crowd", palette, b => Crowd(b, palette)).Show(scene, "Crowd", t);
+        CourtLookBatch lampBatch = Batch("Lamps", palette, Lamps);
+        SceneObject lamps = lampBatch.Show(scene, "Lamps", t);
+        foreach (MeshRenderer r in lamps.GetComponentsInChildren<MeshRenderer>()) r.SharedMaterial.Lit = false;
+
+        SceneObject signs = scene.CreateObject("Signs", t);
+        Signs(scene, palette, signs.Transform);
+
+        // The ground and sky come last: drawn after the stands, most of their pixels fail the depth test early.
         MeshRenderer ground = Shapes.Create(scene, "Ground", PrimitiveType.Box, new Vector3(0f, -0.27f, -14f), new Vector3(240f, 0.5f, 72f), palette.Ground, t);
 
         MeshRenderer sky = Shapes.Create(scene, "Sky", PrimitiveType.Quad, new Vector3(0f, 8f, 110f), new Vector3(520f, 50f, 1f), Color.White, t);
@@ -50,14 +63,6 @@ public static partial class CourtLook
         clouds.Material.Lit = false;
         clouds.SortingOrder = -10;
 
-        SceneObject stands = Batch("Stands", palette, b => Stands(b, palette)).Show(scene, "Stands", t);
-        SceneObject crowd = Batch("Crowd", palette, b => Crowd(b, palette)).Show(scene, "Crowd", t);
-        CourtLookBatch lampBatch = Batch("Lamps", palette, Lamps);
-        SceneObject lamps = lampBatch.Show(scene, "Lamps", t);
-        foreach (MeshRenderer r in lamps.GetComponentsInChildren<MeshRenderer>()) r.SharedMaterial.Lit = false;
-
-        SceneObject signs = scene.CreateObject("Signs", t);
-        Signs(scene, palette, signs.Transform);
         return new CourtLookScenery(root, ground, sky, clouds, stands, crowd, signs);
     }
 
@@ -69,6 +74,8 @@ public static partial class CourtLook
 
     private static float NearRowHeight(int row) => NearFirstHeight + row * NearRise;
 
+    // Every row is a slab one rise thick rather than a block down to the ground: seen from the front the slabs close
+    // off the space under them, and the hidden faces of full blocks would be drawn over and over for nothing.
     private static void Stands(CourtLookBatch b, CourtLookPalette p)
     {
         Color step = Shade(p.Trim, 1.15f), stepAlt = Shade(p.Trim, 0.95f);
@@ -77,60 +84,55 @@ public static partial class CourtLook
         Color wall = Shade(p.Trim, 0.75f);
         const Faces visible = Faces.All & ~Faces.NegY;
 
-        // Behind the court: steps rising away from the camera, a parapet for the boards, a back wall on top.
-        float halfLength = BackStandHalfLength;
-        b.Box(new Vector3(-halfLength, 0f, BackStandZ - 0.45f), new Vector3(halfLength, 1.05f, BackStandZ), wall, visible);
+        // Behind the court: a parapet for the boards, steps rising away from the camera, a back wall on top.
+        const float half = BackStandHalfLength;
+        Block(b, -half, 0f, BackStandZ - 0.45f, half, 1.05f, BackStandZ, wall, visible);
         for (int row = 0; row < BackRows; row++)
         {
-            float z = BackRowZ(row), h = RowHeight(row);
-            b.Box(new Vector3(-halfLength, 0f, z), new Vector3(halfLength, h, z + RowDepth), row % 2 == 0 ? step : stepAlt, visible);
-            b.Box(new Vector3(-halfLength, h, z + RowDepth * 0.45f), new Vector3(halfLength, h + 0.3f, z + RowDepth * 0.85f), seat, visible);
-        }
-        for (float x = -halfLength + 4.5f; x < halfLength; x += 9f)
-        {
-            for (int row = 0; row < BackRows; row++)
-            {
-                float z = BackRowZ(row), h = RowHeight(row);
-                b.Box(new Vector3(x - 0.45f, h, z), new Vector3(x + 0.45f, h + 0.33f, z + RowDepth), aisle, visible);
-            }
+            float z = BackRowZ(row), h = RowHeight(row), below = row == 0 ? 0f : RowHeight(row - 1);
+            Block(b, -half, below, z, half, h, z + RowDepth, row % 2 == 0 ? step : stepAlt, visible);
+            Block(b, -half, h, z + RowDepth * 0.45f, half, h + 0.3f, z + RowDepth * 0.85f, seat, visible);
+            for (float x = -half + 4.5f; x < half; x += 9f) Block(b, x - 0.45f, h, z, x + 0.45f, h + 0.33f, z + RowDepth, aisle, visible);
         }
         float backZ = BackRowZ(BackRows), top = RowHeight(BackRows) + 1.6f;
-        b.Box(new Vector3(-halfLength, 0f, backZ), new Vector3(halfLength, top, backZ + 0.6f), wall, visible);
-        b.Box(new Vector3(-halfLength, top - 0.55f, backZ - 0.02f), new Vector3(0f, top - 0.2f, backZ), p.PlayerAccent, Faces.NegZ);
-        b.Box(new Vector3(0f, top - 0.55f, backZ - 0.02f), new Vector3(halfLength, top - 0.2f, backZ), p.OpponentAccent, Faces.NegZ);
+        Block(b, -half, RowHeight(BackRows - 1), backZ, half, top, backZ + 0.6f, wall, visible);
+        Block(b, -half, top - 0.55f, backZ - 0.02f, 0f, top - 0.2f, backZ, p.PlayerAccent, Faces.NegZ);
+        Block(b, 0f, top - 0.55f, backZ - 0.02f, half, top - 0.2f, backZ, p.OpponentAccent, Faces.NegZ);
 
-        // In front: a parapet, then steps rising towards the camera.
-        b.Box(new Vector3(-NearStandHalfLength, 0f, NearStandZ), new Vector3(NearStandHalfLength, 0.8f, NearStandZ + 0.35f), wall, visible);
+        // In front: a parapet, then steps rising towards the camera, closed at the back.
+        const float nearHalf = NearStandHalfLength;
+        Block(b, -nearHalf, 0f, NearStandZ, nearHalf, 0.8f, NearStandZ + 0.35f, wall, visible);
         for (int row = 0; row < NearRows; row++)
         {
-            float z = NearRowZ(row), h = NearRowHeight(row);
-            b.Box(new Vector3(-NearStandHalfLength, 0f, z - RowDepth), new Vector3(NearStandHalfLength, h, z), row % 2 == 0 ? step : stepAlt, visible);
-            b.Box(new Vector3(-NearStandHalfLength, h, z - RowDepth * 0.85f), new Vector3(NearStandHalfLength, h + 0.3f, z - RowDepth * 0.45f), seat, visible);
+            float z = NearRowZ(row), h = NearRowHeight(row), below = row == 0 ? 0f : NearRowHeight(row - 1);
+            Block(b, -nearHalf, below, z - RowDepth, nearHalf, h, z, Shade(row % 2 == 0 ? step : stepAlt, NearShade), visible);
+            Block(b, -nearHalf, h, z - RowDepth * 0.85f, nearHalf, h + 0.3f, z - RowDepth * 0.45f, Shade(seat, NearShade), visible);
         }
+        float nearBack = NearRowZ(NearRows - 1) - RowDepth;
+        Block(b, -nearHalf, 0f, nearBack - 0.3f, nearHalf, NearRowHeight(NearRows - 1), nearBack, wall, Faces.NegZ | Faces.PosY);
 
-        // Beyond each end: steps rising outwards, from in front of the court to the back stand.
+        // Beyond each end: a low wall, steps rising outwards from in front of the court to the back stand, and their
+        // open end towards the camera closed row by row.
         for (int side = -1; side <= 1; side += 2)
         {
             float s = side;
-            b.Box(Min(s * (EndStandX - 0.4f), 0f, EndStandNearZ, s * EndStandX, 1.05f, BackStandZ), Max(s * (EndStandX - 0.4f), 0f, EndStandNearZ, s * EndStandX, 1.05f, BackStandZ), wall, visible);
+            Block(b, s * (EndStandX - 0.4f), 0f, EndStandNearZ, s * EndStandX, 1.05f, BackStandZ, wall, visible);
             for (int row = 0; row < EndRows; row++)
             {
-                float x = EndStandX + row * RowDepth, h = RowHeight(row);
-                b.Box(Min(s * x, 0f, EndStandNearZ, s * (x + RowDepth), h, BackStandZ), Max(s * x, 0f, EndStandNearZ, s * (x + RowDepth), h, BackStandZ), row % 2 == 0 ? step : stepAlt, visible);
-                b.Box(Min(s * (x + RowDepth * 0.45f), h, EndStandNearZ, s * (x + RowDepth * 0.85f), h + 0.3f, BackStandZ), Max(s * (x + RowDepth * 0.45f), h, EndStandNearZ, s * (x + RowDepth * 0.85f), h + 0.3f, BackStandZ), seat, visible);
-            }
-            for (float z = EndStandNearZ + 4f; z < BackStandZ; z += 8f)
-            {
-                for (int row = 0; row < EndRows; row++)
-                {
-                    float x = EndStandX + row * RowDepth, h = RowHeight(row);
-                    b.Box(Min(s * x, h, z - 0.45f, s * (x + RowDepth), h + 0.33f, z + 0.45f), Max(s * x, h, z - 0.45f, s * (x + RowDepth), h + 0.33f, z + 0.45f), aisle, visible);
-                }
+                float x = EndStandX + row * RowDepth, h = RowHeight(row), below = row == 0 ? 0f : RowHeight(row - 1);
+                Block(b, s * x, below, EndStandNearZ, s * (x + RowDepth), h, BackStandZ, row % 2 == 0 ? step : stepAlt, visible);
+                Block(b, s * (x + RowDepth * 0.45f), h, EndStandNearZ, s * (x + RowDepth * 0.85f), h + 0.3f, BackStandZ, seat, visible);
+                Block(b, s * x, 0f, EndStandNearZ - 0.3f, s * (x + RowDepth), h + 0.3f, EndStandNearZ, wall, visible);
+                for (float z = EndStandNearZ + 4f; z < BackStandZ; z += 8f) Block(b, s * x, h, z - 0.45f, s * (x + RowDepth), h + 0.33f, z + 0.45f, aisle, visible);
             }
             float outer = EndStandX + EndRows * RowDepth, endTop = RowHeight(EndRows) + 1.6f;
-            b.Box(Min(s * outer, 0f, EndStandNearZ, s * (outer + 0.6f), endTop, BackStandZ + 6f), Max(s * outer, 0f, EndStandNearZ, s * (outer + 0.6f), endTop, BackStandZ + 6f), wall, visible);
+            Block(b, s * outer, 0f, EndStandNearZ - 0.3f, s * (outer + 0.6f), endTop, BackStandZ + 6f, wall, visible);
         }
     }
+
+    // A box between two corners given in any order.
+    private static void Block(CourtLookBatch b, float x0, float y0, float z0, float x1, float y1, float z1, Color color, Faces faces) =>
+        b.Box(new Vector3(MathF.Min(x0, x1), MathF.Min(y0, y1), MathF.Min(z0, z1)), new Vector3(MathF.Max(x0, x1), MathF.Max(y0, y1), MathF.Max(z0, z1)), color, faces);
 
     private static void Crowd(CourtLookBatch b, CourtLookPalette p)
     {
@@ -148,7 +150,7 @@ public static partial class CourtLook
             float z = NearRowZ(row) - RowDepth * 0.55f, h = NearRowHeight(row) + 0.3f;
             for (float x = -NearStandHalfLength + SeatPitch * 0.5f; x < NearStandHalfLength; x += SeatPitch)
             {
-                Fan(b, p, new Vector3(x, h, z), Vector3.UnitZ, Faces.PosZ, row + 200, (int)MathF.Round(x * 10f));
+                Fan(b, p, new Vector3(x, h, z), Vector3.UnitZ, Faces.PosZ, row + 200, (int)MathF.Round(x * 10f), NearShade);
             }
         }
         for (int side = -1; side <= 1; side += 2)
@@ -189,7 +191,7 @@ public static partial class CourtLook
 
     // One seated fan at seat point `seat` facing `facing`, leaving out the `hidden` side that faces away from the
     // camera: body, head, hair, and now and then raised arms.
-    private static void Fan(CourtLookBatch b, CourtLookPalette p, Vector3 seat, Vector3 facing, Faces hidden, int row, int column)
+    private static void Fan(CourtLookBatch b, CourtLookPalette p, Vector3 seat, Vector3 facing, Faces hidden, int row, int column, float shade = 1f)
     {
         if (Hash(row, column, 20) < 0.1f) return;
         Vector3 across = new(MathF.Abs(facing.Z), 0f, MathF.Abs(facing.X));
@@ -198,7 +200,8 @@ public static partial class CourtLook
         Color shirt = Shirts[(int)(Hash(row, column, 21) * Shirts.Length)];
         if (Hash(row, column, 22) < 0.5f && MathF.Abs(along) > 3f)
             shirt = Color.Lerp(along < 0f ? p.PlayerAccent : p.OpponentAccent, Color.White, 0.35f);
-        Color skin = Skins[(int)(Hash(row, column, 23) * Skins.Length)];
+        Color skin = Shade(Skins[(int)(Hash(row, column, 23) * Skins.Length)], shade);
+        shirt = Shade(shirt, shade);
         float lift = Hash(row, column, 24) < 0.08f ? 0.3f : 0f;
         float sway = (Hash(row, column, 25) - 0.5f) * 0.12f;
         Vector3 c = seat + across * sway + new Vector3(0f, lift, 0f);
@@ -207,21 +210,11 @@ public static partial class CourtLook
         Vector3 bodyHalf = across * 0.21f + new Vector3(0f, 0.29f, 0f) + Depth(facing, 0.14f);
         Vector3 bc = c + new Vector3(0f, 0.29f, 0f);
         b.Box(bc - bodyHalf, bc + bodyHalf, shirt, front);
-        float headY = 0.58f + 0.15f;
+        // Hair is the head's top, and its back for the fans in front of the court, who show the camera their backs.
         Vector3 head = across * 0.14f + new Vector3(0f, 0.15f, 0f) + Depth(facing, 0.13f);
-        Vector3 hc = c + new Vector3(0f, headY, 0f);
-        b.Box(hc - head, hc + head, skin, front);
-        if (Hash(row, column, 26) < 0.75f)
-        {
-            // Hair over the top and down the back, which is what the fans in front of the court show.
-            Color hair = Hair[(int)(Hash(row, column, 27) * Hair.Length)];
-            Vector3 capHalf = across * 0.15f + new Vector3(0f, 0.05f, 0f) + Depth(facing, 0.145f);
-            Vector3 capCentre = hc + new Vector3(0f, 0.13f, 0f);
-            b.Box(capCentre - capHalf, capCentre + capHalf, hair, front);
-            Vector3 backHalf = across * 0.15f + new Vector3(0f, 0.1f, 0f) + Depth(facing, 0.03f);
-            Vector3 backCentre = hc + new Vector3(0f, 0.03f, 0f) - facing * 0.12f;
-            b.Box(backCentre - backHalf, backCentre + backHalf, hair, front);
-        }
+        Vector3 hc = c + new Vector3(0f, 0.73f, 0f);
+        Faces hair = Hash(row, column, 26) < 0.8f ? Faces.PosY | (facing.Z > 0f ? Faces.NegZ : Faces.None) : Faces.None;
+        b.Box(hc - head, hc + head, skin, front, hair, Shade(Hair[(int)(Hash(row, column, 27) * Hair.Length)], shade));
         if (Hash(row, column, 28) < 0.16f)
         {
             for (int arm = -1; arm <= 1; arm += 2)
@@ -259,23 +252,16 @@ public static partial class CourtLook
 
     private static void Signs(Scene scene, CourtLookPalette p, Transform parent)
     {
-        // Boards on the parapet behind the court, and along the foot of each end stand.
-        const float width = 4f, height = 0.8f;
-        Color ink = Color.White;
-        int n = 0;
-        for (float x = -12f; x <= 12.01f; x += width)
+        // Boards on the parapet behind the court, clear of the end walls.
+        const float width = 3.8f, height = 0.8f;
+        for (int n = 0; n < Slogans.Length; n++)
         {
-            Color bg = n % 2 == 0 ? p.Trim : Color.Lerp(x < 0f ? p.PlayerAccent : p.OpponentAccent, p.Trim, 0.15f);
-            if (MathF.Abs(x) < 0.01f) bg = Shade(p.Trim, 0.8f);
+            float x = (n - (Slogans.Length - 1) * 0.5f) * width;
+            Color bg = n % 2 == 1 ? p.Trim : Color.Lerp(x < 0f ? p.PlayerAccent : p.OpponentAccent, p.Trim, 0.15f);
             MeshRenderer r = Shapes.Create(scene, "Board " + n, PrimitiveType.Quad, new Vector3(x, 0.53f, BackStandZ - 0.47f), new Vector3(width - 0.1f, height, 1f), Color.White, parent);
-            r.Material.MainTexture = CourtTextures.Sign(Slogans[n % Slogans.Length], bg, ink);
-            n++;
+            r.Material.MainTexture = CourtTextures.Sign(Slogans[n], bg, Color.White);
         }
     }
 
     private static Color Shade(Color c, float f) => new(MathF.Min(1f, c.R * f), MathF.Min(1f, c.G * f), MathF.Min(1f, c.B * f), c.A);
-
-    private static Vector3 Min(float x0, float y0, float z0, float x1, float y1, float z1) => new(MathF.Min(x0, x1), MathF.Min(y0, y1), MathF.Min(z0, z1));
-
-    private static Vector3 Max(float x0, float y0, float z0, float x1, float y1, float z1) => new(MathF.Max(x0, x1), MathF.Max(y0, y1), MathF.Max(z0, z1));
 }

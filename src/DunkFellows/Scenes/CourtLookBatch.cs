@@ -51,14 +51,18 @@ public sealed class CourtLookBatch
     public Texture2D Swatches => swatches ?? throw new InvalidOperationException("Call Finish() first.");
 
     /// <summary>An axis-aligned box from <paramref name="min"/> to <paramref name="max"/>.</summary>
-    public void Box(Vector3 min, Vector3 max, Color color, Faces faces = Faces.All)
+    public void Box(Vector3 min, Vector3 max, Color color, Faces faces = Faces.All) => Box(min, max, color, faces, Faces.None, color);
+
+    /// <summary>A box whose <paramref name="marked"/> faces show <paramref name="markColor"/> instead (hair on a head).</summary>
+    public void Box(Vector3 min, Vector3 max, Color color, Faces faces, Faces marked, Color markColor)
     {
-        Vector2 uv = Cell(color);
+        Vector2 plain = Cell(color), mark = Cell(markColor);
         MeshBuilder b = Room(24);
         Vector3 centre = (min + max) * 0.5f, half = (max - min) * 0.5f;
         foreach ((Vector3 n, Faces face) in FaceTable)
         {
             if ((faces & face) == 0) continue;
+            Vector2 uv = (marked & face) != 0 ? mark : plain;
             Vector3 up = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitZ : Vector3.UnitY;
             Vector3 right = Vector3.Cross(n, up);
             int i0 = b.Vertex(centre + (n - right - up) * half, n, uv);

@@ -84,7 +84,7 @@ public static class CourtPieces
     /// the orange ring (radius 0.48, tube 0.035) on a small bracket, the net hanging from it, the backboard 0.06 ×
     /// 1.05 × 1.8 with its front face 0.75 m beyond the hoop centre (away from the middle of the court), white with a
     /// border and the shooter's square in <paramref name="accent"/>, and the arm and padded pole standing outside the
-    /// court 3.9 m beyond the hoop. Returns the net, whose blend shapes bulge and stretch it.
+    /// court 3.9 m beyond the hoop, down to the floor at y = 0. Returns the net, whose blend shapes bulge and stretch it.
     /// </summary>
     public static SkinnedMeshRenderer Basket(Scene scene, string name, Vector3 hoop, Color accent)
     {
@@ -101,9 +101,9 @@ public static class CourtPieces
 
         // Arm, braces and pole are one mesh: they share a colour and never move.
         var steel = Color.FromHex("#2E3442");
-        MeshRenderer support = Shapes.Create(scene, "Support", SupportMesh(outward), Vector3.Zero, Vector3.One, steel, t);
-        support.CastShadows = true;
-        Shapes.Create(scene, "Pole Pad", PrimitiveType.Box, new Vector3(outward * 3.9f, -2.1f, 0f), new Vector3(0.42f, 1.8f, 0.42f), accent, t);
+        // No blob shadow: one disc the size of the whole support would darken the key.
+        Shapes.Create(scene, "Support", SupportMesh(outward, hoop.Y), Vector3.Zero, Vector3.One, steel, t);
+        Shapes.Create(scene, "Pole Pad", PrimitiveType.Box, new Vector3(outward * PoleOut, 0.9f - hoop.Y, 0f), new Vector3(0.42f, 1.8f, 0.42f), accent, t);
 
         SceneObject net = scene.CreateObject("Net", t);
         return net.AddComponent<SkinnedMeshRenderer>(r =>
@@ -122,24 +122,27 @@ public static class CourtPieces
     // One net mesh serves every basket: the blend shape weights live on each renderer.
     private static readonly Lazy<Mesh> netMesh = new(() => NetMesh(RingRadius - RingTube * 0.5f));
 
-    private static readonly Mesh?[] supports = new Mesh?[2];
+    // The pole stands this far beyond the hoop centre: outside the end wall at |x| = 12 for a hoop at |x| = 9.
+    private const float PoleOut = 3.9f;
 
-    // The pole 3.9 m beyond the hoop and the arm reaching from it to the back of the board, in hoop space.
-    private static Mesh SupportMesh(float outward)
+    private static readonly Dictionary<(float, float), Mesh> supports = new();
+
+    // The pole from the floor (y = 0) up to the arm, and the arm reaching from it to the back of the board, in hoop
+    // space for a hoop `height` above the floor.
+    private static Mesh SupportMesh(float outward, float height)
     {
         lock (supports)
         {
-            int i = outward < 0f ? 0 : 1;
-            if (supports[i] is { } m) return m;
+            if (supports.TryGetValue((outward, height), out Mesh? m)) return m;
             var b = new MeshBuilder();
-            AddBox(b, new Vector3(outward * 3.9f, -1.315f, 0f), new Vector3(0.22f, 3.37f, 0.22f));
-            AddBox(b, new Vector3(outward * 3.9f, -3f + 0.04f, 0f), new Vector3(0.9f, 0.08f, 0.9f));
-            AddBox(b, new Vector3(outward * 2.375f, 0.3f, 0f), new Vector3(3.05f, 0.14f, 0.14f));
+            float top = 0.37f;
+            AddBox(b, new Vector3(outward * PoleOut, (top - height) * 0.5f, 0f), new Vector3(0.22f, top + height, 0.22f));
+            AddBox(b, new Vector3(outward * PoleOut, 0.04f - height, 0f), new Vector3(0.9f, 0.08f, 0.9f));
+            AddBox(b, new Vector3(outward * (0.85f + PoleOut) * 0.5f, 0.3f, 0f), new Vector3(PoleOut - 0.85f, 0.14f, 0.14f));
             AddBox(b, new Vector3(outward * 0.86f, 0.375f, 0f), new Vector3(0.1f, 0.7f, 0.5f));
             // A diagonal brace from lower on the pole up to the arm.
-            Vector3 from = new(outward * 3.85f, -0.6f, 0f), to = new(outward * 2.2f, 0.25f, 0f);
-            AddBeam(b, from, to, 0.09f);
-            return supports[i] = b.Build("Basket Support");
+            AddBeam(b, new Vector3(outward * (PoleOut - 0.05f), -0.6f, 0f), new Vector3(outward * 2.2f, 0.25f, 0f), 0.09f);
+            return supports[(outward, height)] = b.Build("Basket Support");
         }
     }
 

@@ -5,9 +5,10 @@ using DunkFellows.Platform.Rendering;
 namespace DunkFellows.Scenes;
 
 /// <summary>
-/// A still court to look at before the match is playable: the floor (28 × 9, top at y = 0), baskets at x = ±9 with
-/// hoops at height 3 and backboards at x = ±9.78, and two stick figures, blue at x = −3 and red at x = +3, seen by
-/// the front camera at (0, 14, −25.16) turned (26, 0, 0) with a 50° field of view.
+/// A still court to look at before the match is playable: the court look of <see cref="CourtLook.Build"/> in the arena
+/// palette (floor top at y = 0, hoops at (±9, 3, 0), backboards centred at x = ±9.78, end walls at x = ±12), a ball,
+/// and two stick figures, blue at x = −3 and red at x = +3, seen by the front camera at (0, 14, −25.16) turned
+/// (26, 0, 0) with a 50° field of view.
 /// </summary>
 public static class PlaceholderCourt
 {
@@ -25,7 +26,7 @@ public static class PlaceholderCourt
         CourtPieces.StickFigure(scene, "Opponent", new Vector3(3f, 0f, 0f), OpponentColor);
     }
 
-    /// <summary>The court, camera, baskets and ball without the figures.</summary>
+    /// <summary>The camera, the court look with its baskets and surroundings, and the ball, without the figures.</summary>
     public static void BuildCourt(Scene scene)
     {
         scene.Clock.TargetFrameRate = 60;

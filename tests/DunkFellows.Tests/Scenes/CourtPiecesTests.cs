@@ -51,17 +51,19 @@ public class CourtPiecesTests
     }
 
     [Theory]
-    [InlineData(-1f)]
-    [InlineData(1f)]
-    public void The_support_stands_outside_the_court_and_nothing_sticks_out_in_front_of_the_board(float side)
+    [InlineData(-1f, 3f)]
+    [InlineData(1f, 3f)]
+    [InlineData(1f, 3.4f)]
+    public void The_support_stands_on_the_floor_outside_the_court_and_nothing_sticks_out_in_front_of_the_board(float side, float height)
     {
         var scene = new Scene("basket");
-        SkinnedMeshRenderer net = CourtPieces.Basket(scene, "Basket", new Vector3(side * 9f, 3f, 0f), Color.White);
+        SkinnedMeshRenderer net = CourtPieces.Basket(scene, "Basket", new Vector3(side * 9f, height, 0f), Color.White);
         Transform basket = net.Transform.Parent!;
         var (pMin, pMax) = Bounds(basket.Find("Pole Pad")!.SceneObject);
         Assert.True(MathF.Min(MathF.Abs(pMin.X), MathF.Abs(pMax.X)) > CourtLook.HalfLength, $"the pole pad reaches x = {pMin.X} … {pMax.X}");
         var (sMin, sMax) = Bounds(basket.Find("Support")!.SceneObject);
         Assert.True(MathF.Min(MathF.Abs(sMin.X), MathF.Abs(sMax.X)) >= 9.81f - 1e-4f, $"the support reaches x = {sMin.X} … {sMax.X}");
         Assert.Equal(0f, sMin.Y, 3);
+        Assert.Equal(0f, pMin.Y, 3);
     }
 }
