@@ -44,8 +44,8 @@ public static partial class CourtLook
 
         SceneObject stands = Batch("Stands", palette, b => Stands(b, palette)).Show(scene, "Stands", t);
         SceneObject crowd = Batch("Crowd", palette, b => Crowd(b, palette)).Show(scene, "Crowd", t);
-        CourtLookBatch lampBatch = Batch("Lamps", palette, Lamps);
-        SceneObject lamps = lampBatch.Show(scene, "Lamps", t);
+        // Floodlights glow whatever the sun does.
+        SceneObject lamps = Batch("Lamps", palette, Lamps).Show(scene, "Lamps", t);
         foreach (MeshRenderer r in lamps.GetComponentsInChildren<MeshRenderer>()) r.SharedMaterial.Lit = false;
 
         SceneObject signs = scene.CreateObject("Signs", t);

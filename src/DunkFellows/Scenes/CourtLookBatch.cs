@@ -73,14 +73,6 @@ public sealed class CourtLookBatch
         }
     }
 
-    /// <summary>A flat four-cornered patch (corners in order around it) facing <paramref name="normal"/>.</summary>
-    public void Patch(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal, Color color)
-    {
-        Vector2 uv = Cell(color);
-        MeshBuilder m = Room(4);
-        m.Quad(m.Vertex(a, normal, uv), m.Vertex(b, normal, uv), m.Vertex(c, normal, uv), m.Vertex(d, normal, uv));
-    }
-
     /// <summary>Closes the batch: builds the meshes and the swatch picture. Later boxes are not allowed.</summary>
     public void Finish()
     {
