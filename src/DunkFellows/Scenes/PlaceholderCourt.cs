@@ -5,9 +5,10 @@ using DunkFellows.Platform.Rendering;
 namespace DunkFellows.Scenes;
 
 /// <summary>
-/// A still court to look at before the match is playable: the floor (28 × 9, top at y = 0), baskets at x = ±9 with
-/// hoops at height 3 and backboards at x = ±9.78, and two stick figures, blue at x = −3 and red at x = +3, seen by
-/// the front camera at (0, 14, −25.16) turned (26, 0, 0) with a 50° field of view.
+/// A still court to look at before the match is playable: the court look of <see cref="CourtLook.Build"/> in the arena
+/// palette (floor top at y = 0, hoops at (±9, 3, 0), backboards centred at x = ±9.78, end walls at x = ±12), a ball,
+/// and two stick figures, blue at x = −3 and red at x = +3, seen by the front camera at (0, 14, −25.16) turned
+/// (26, 0, 0) with a 50° field of view.
 /// </summary>
 public static class PlaceholderCourt
 {
@@ -25,7 +26,7 @@ public static class PlaceholderCourt
         CourtPieces.StickFigure(scene, "Opponent", new Vector3(3f, 0f, 0f), OpponentColor);
     }
 
-    /// <summary>The court, camera, baskets and ball without the figures.</summary>
+    /// <summary>The camera, the court look with its baskets and surroundings, and the ball, without the figures.</summary>
     public static void BuildCourt(Scene scene)
     {
         scene.Clock.TargetFrameRate = 60;
@@ -33,25 +34,9 @@ public static class PlaceholderCourt
         cam.Tag = Camera.MainCameraTag;
         cam.Transform.LocalPosition = CameraPosition;
         cam.Transform.LocalEulerAngles = CameraEuler;
-        cam.AddComponent<Camera>(c =>
-        {
-            c.FieldOfView = FieldOfView;
-            c.BackgroundColor = Color.FromHex("#8EC5F0");
-        });
+        cam.AddComponent<Camera>(c => c.FieldOfView = FieldOfView);
 
-        Shapes.Create(scene, "Ground", PrimitiveType.Box, new Vector3(0f, -0.32f, 8f), new Vector3(90f, 0.5f, 60f), Color.FromHex("#6FA85A"));
-        Shapes.Create(scene, "Floor", PrimitiveType.Box, new Vector3(0f, -0.25f, 0f), new Vector3(28f, 0.5f, 9f), Color.FromHex("#D9A066")).SceneObject.Tag = "Floor";
-        var line = Color.FromHex("#FFF6E8");
-        Shapes.Create(scene, "Centre Line", PrimitiveType.Box, new Vector3(0f, 0.003f, 0f), new Vector3(0.08f, 0.01f, 9f), line);
-        Shapes.Create(scene, "Centre Circle", PrimitiveMeshes.Torus(1.5f, 0.04f), new Vector3(0f, 0f, 0f), new Vector3(1f, 0.05f, 1f), line);
-        for (int side = -1; side <= 1; side += 2)
-        {
-            Shapes.Create(scene, "Key", PrimitiveType.Box, new Vector3(side * 11.1f, 0.002f, 0f), new Vector3(5.8f, 0.01f, 3.6f), Color.FromHex("#C4824A"));
-        }
-        Shapes.Create(scene, "Far Stand", PrimitiveType.Box, new Vector3(0f, 1.5f, 7.5f), new Vector3(34f, 3f, 1.5f), Color.FromHex("#4B5D7A"));
-
-        CourtPieces.Basket(scene, "Player Basket", new Vector3(-9f, 3f, 0f), PlayerColor);
-        CourtPieces.Basket(scene, "Opponent Basket", new Vector3(9f, 3f, 0f), OpponentColor);
-        Shapes.Create(scene, "Ball", PrimitiveType.Sphere, new Vector3(0f, 3.2f, 0f), new Vector3(0.4f), Color.FromHex("#F07A1A")).CastShadows = true;
+        CourtLook.Build(scene, CourtLookPalette.Arena);
+        BallLook.Classic.Create(scene, "Ball", new Vector3(0f, 3.2f, 0f));
     }
 }
