@@ -6,14 +6,14 @@ using DunkFellows.Scenes;
 
 namespace DunkFellows.Desktop.Bench;
 
-/// <summary>The drawing benchmark: the placeholder court, about 150 lit objects in all, 200 live particles, a trail and a line.</summary>
+/// <summary>The drawing benchmark: the practice court with both characters, about 150 lit objects in all, 200 live particles, a trail and a line.</summary>
 public static class DrawBenchScene
 {
     public const int Objects = 150;
 
     public static void Build(Scene scene)
     {
-        PlaceholderCourt.Build(scene);
+        PracticeScene.Build(scene);
         int have = scene.FindAll<MeshRenderer>().Length;
         PrimitiveType[] kinds = [PrimitiveType.Box, PrimitiveType.Sphere, PrimitiveType.Capsule, PrimitiveType.Cylinder];
         for (int i = 0; have + i < Objects; i++)

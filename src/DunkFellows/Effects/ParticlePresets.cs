@@ -11,10 +11,13 @@ namespace DunkFellows.Effects;
 /// </summary>
 public static class ParticlePresets
 {
+    // Made once: a scene load must not make new pictures (the window keeps every one it uploads).
+    private static readonly Lazy<Texture2D> white = new(() => Textures.Solid(Color.White));
+
     /// <summary>Coloured paper bursting up and fluttering down over a won match.</summary>
     public static ParticleSystem Confetti(Scene scene, Vector3 position, Transform? parent = null)
     {
-        ParticleSystem ps = Make(scene, "Confetti", position, parent, BlendMode.Transparent, Textures.Solid(Color.White));
+        ParticleSystem ps = Make(scene, "Confetti", position, parent, BlendMode.Transparent, white.Value);
         ps.Looping = false;
         ps.Duration = 1f;
         ps.RateOverTime = 0f;

@@ -17,8 +17,14 @@ public static class BallTemplate
     /// <summary>How far beyond the ball's surface a character's body counts as touching it.</summary>
     public const float CatchReach = 0.12f;
 
-    public static SceneObject Create(string name, Color leather, Texture2D? picture = null)
+    // Made once: a scene load must not make new pictures or meshes (the window keeps every one it uploads).
+    private static readonly Lazy<Mesh> glowSphere = new(() => PrimitiveMeshes.Sphere(CourtLayout.BallRadius * 1.35f, 12, 16));
+    private static readonly Lazy<Texture2D> flame = new(() => Textures.SoftDisc());
+    private static readonly Lazy<Texture2D> spark = new(() => Textures.SoftDisc(32, 0.5f));
+
+    public static SceneObject Create(string name, BallLook look)
     {
+        Color leather = look.Leather;
         SceneObject ball = SceneObject.CreateTemplate(name);
         ball.Tag = GameTags.Ball;
         ball.Layer = GameLayers.Ball;
@@ -26,8 +32,8 @@ public static class BallTemplate
 
         ball.AddComponent<MeshRenderer>(m =>
         {
-            m.Mesh = PrimitiveMeshes.Sphere(r, 20, 28);
-            m.Material = new Material(leather) { Name = name, MainTexture = picture };
+            m.Mesh = BallLook.Mesh;
+            m.Material = look.Material();
             m.CastShadows = true;
         });
         ball.AddComponent<SphereCollider>(c =>
@@ -110,7 +116,7 @@ public static class BallTemplate
             p.SizeOverLifetime = AnimationCurve.Linear(0f, 1f, 1f, 0.1f);
             p.AlphaOverLifetime = AnimationCurve.Linear(0f, 1f, 1f, 0f);
         });
-        fx.AddComponent<Platform.Particles.ParticleSystemRenderer>(r => r.Material = new Material { Name = "Power Flames", Blend = BlendMode.Additive, Lit = false, MainTexture = Textures.SoftDisc() });
+        fx.AddComponent<Platform.Particles.ParticleSystemRenderer>(r => r.Material = new Material { Name = "Power Flames", Blend = BlendMode.Additive, Lit = false, MainTexture = flame.Value });
 
         SceneObject sparks = SceneObject.CreateTemplate("Power Sparks", fx);
         sparks.AddComponent<Platform.Particles.ParticleSystem>(p =>
@@ -126,12 +132,12 @@ public static class BallTemplate
             p.StartSize = new Platform.Particles.ParticleRange(0.05f, 0.1f);
             p.StartColor = Color.FromHex("#FFF1A8");
         });
-        sparks.AddComponent<Platform.Particles.ParticleSystemRenderer>(r => r.Material = new Material { Name = "Power Sparks", Blend = BlendMode.Additive, Lit = false, MainTexture = Textures.SoftDisc(32, 0.5f) });
+        sparks.AddComponent<Platform.Particles.ParticleSystemRenderer>(r => r.Material = new Material { Name = "Power Sparks", Blend = BlendMode.Additive, Lit = false, MainTexture = spark.Value });
 
         SceneObject glow = SceneObject.CreateTemplate("Power Glow", fx);
         glow.AddComponent<MeshRenderer>(m =>
         {
-            m.Mesh = PrimitiveMeshes.Sphere(CourtLayout.BallRadius * 1.35f, 12, 16);
+            m.Mesh = glowSphere.Value;
             m.Material = new Material(Color.FromHex("#FFB347").WithAlpha(0.35f)) { Name = "Power Glow", Blend = BlendMode.Additive, Lit = false };
         });
         glow.SetActive(false);

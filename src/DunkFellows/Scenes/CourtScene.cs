@@ -18,19 +18,32 @@ public sealed record Court(Basket[] Baskets, Transform PlayerTarget, Transform P
 /// </summary>
 public static class CourtScene
 {
-    public static Court Build(Scene scene)
-    {
-        GameLayers.ConfigurePhysics(PhysicsWorld.Of(scene));
-        PlaceholderCourt.BuildCourt(scene);
-        BuildFloorAndWalls(scene);
+    /// <summary>The front camera's place and turn before the match sets it up, and its field of view.</summary>
+    public static readonly Vector3 CameraPosition = new(0f, 14f, -25.16f);
+    public static readonly Vector3 CameraEuler = new(26f, 0f, 0f);
+    public const float FieldOfView = 50f;
 
-        Basket defended = BuildBasket(scene, "Player Basket", -1f, PlaceholderCourt.PlayerColor);
-        defended.isPlayerBasket = true;
-        Basket attacked = BuildBasket(scene, "Opponent Basket", 1f, PlaceholderCourt.OpponentColor);
+    public static Court Build(Scene scene) => Build(scene, CourtLookPalette.Arena);
+
+    public static Court Build(Scene scene, CourtLookPalette palette)
+    {
+        scene.Clock.TargetFrameRate = 60;
+        GameLayers.ConfigurePhysics(PhysicsWorld.Of(scene));
 
         // The main camera hangs under the follow rig, which rests at the origin.
         RacerCamera rig = scene.CreateObject("Camera Rig").AddComponent<RacerCamera>();
-        if (scene.Find("Main Camera") is { } cam) cam.Transform.SetParent(rig.Transform, false);
+        SceneObject cam = scene.CreateObject("Main Camera", rig.Transform);
+        cam.Tag = Camera.MainCameraTag;
+        cam.Transform.LocalPosition = CameraPosition;
+        cam.Transform.LocalEulerAngles = CameraEuler;
+        cam.AddComponent<Camera>(c => c.FieldOfView = FieldOfView);
+
+        (SkinnedMeshRenderer playerNet, SkinnedMeshRenderer opponentNet) = CourtLook.Build(scene, palette);
+        BuildFloorAndWalls(scene);
+        Basket defended = BuildBasket(scene, playerNet, -1f, palette.PlayerAccent);
+        defended.isPlayerBasket = true;
+        Basket attacked = BuildBasket(scene, opponentNet, 1f, palette.OpponentAccent);
+
         Transform tracker = scene.CreateObject("Camera Tracker").Transform;
         tracker.Position = new Vector3(0f, 0.15f, 0f);
 
@@ -71,9 +84,8 @@ public static class CourtScene
         });
     }
 
-    private static Basket BuildBasket(Scene scene, string name, float side, Color accent)
+    private static Basket BuildBasket(Scene scene, SkinnedMeshRenderer netLook, float side, Color accent)
     {
-        SkinnedMeshRenderer netLook = CourtPieces.Basket(scene, name, CourtLayout.Hoop(side), accent);
         Transform root = netLook.Transform.Parent!;
 
         BuildRing(scene, root);

@@ -69,7 +69,7 @@ public static class GalleryScene
         Shapes.Create(scene, "Pyramid", Pyramid(), new Vector3(6.5f, 0f, 4f), new Vector3(1.2f), Color.FromHex("#E0C36A")).CastShadows = true;
 
         // The net hangs from a ring; its blend shapes pulse.
-        SkinnedMeshRenderer net = CourtPieces.Basket(scene, "Basket", new Vector3(6.5f, 3.4f, 0.5f), PlaceholderCourt.OpponentColor);
+        SkinnedMeshRenderer net = CourtPieces.Basket(scene, "Basket", new Vector3(6.5f, 3.4f, 0.5f), CourtLookPalette.Arena.OpponentAccent);
         net.Transform.Parent!.LocalRotation = Rotations.FromEuler(0f, 90f, 0f);
 
         // A line and a trail.

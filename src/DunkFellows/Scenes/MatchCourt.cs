@@ -25,20 +25,24 @@ public static class MatchCourt
     public static GameManager Build(Scene scene, bool practice = false)
     {
         Court court = CourtScene.Build(scene);
-        SceneObject player = Character(new CharacterSetup("Player", true, GameLayers.Player1Name, GameTags.Player, false, CharacterLook.Blue), PlayerSpot, FacingPlusX);
-        SceneObject opponent = Character(new CharacterSetup("AI", false, GameLayers.Player2Name, GameTags.AI, false, CharacterLook.Red) { DecisionLoop = !practice }, OpponentSpot, FacingMinusX);
-        SceneObject ball = BallTemplate.Create("Ball", Color.FromHex("#F07A1A"));
+        SceneObject[] players = TeamRoster.Players.Select(t =>
+            Character(new CharacterSetup("Player", true, GameLayers.Player1Name, GameTags.Player, false, t.Look), PlayerSpot, FacingPlusX)).ToArray();
+        SceneObject[] opponents = TeamRoster.Opponents.Select(t =>
+        {
+            SceneObject o = Character(new CharacterSetup("AI", false, GameLayers.Player2Name, GameTags.AI, false, t.Look) { DecisionLoop = !practice }, OpponentSpot, FacingMinusX);
+            if (o.GetComponent<AI>() is { } ai) ai.myName = t.Name;
+            return o;
+        }).ToArray();
         ThrowZone(scene);
         SceneObject marker = PowerMarker.Build(scene);
         SlowMotion slowMotion = scene.CreateObject("Slow Motion").AddComponent<SlowMotion>(m => m.slowFactor = SlowFactor);
-        ball.Transform.Position = CourtLayout.TipOffSpot;
 
         return scene.CreateObject("GameManager").AddComponent<GameManager>(g =>
         {
-            g.players = [player];
-            g.ais = [opponent];
-            g.balls = [ball];
-            g.levels = [new Level { playerIndex = 0, aiIndex = 0 }];
+            g.players = players;
+            g.ais = opponents;
+            g.balls = Balls();
+            g.levels = LevelTable();
             g.baskets = court.Baskets;
             g.slowMotion = slowMotion;
             g.racerCamera = court.Rig;
@@ -84,7 +88,7 @@ public static class MatchCourt
 
     private static SceneObject[] Balls()
     {
-        SceneObject[] balls = [BallTemplate.Create("Ball", Color.FromHex("#F07A1A")), BallTemplate.Create("Ball", Color.FromHex("#F2B233"))];
+        SceneObject[] balls = BallLook.All.Select(look => BallTemplate.Create("Ball", look)).ToArray();
         foreach (SceneObject b in balls) b.Transform.Position = CourtLayout.TipOffSpot;
         return balls;
     }

@@ -20,6 +20,12 @@ public static class PowerMarker
     /// <summary>The height factor over the flight: the marker rides highest mid-way, in the arcs' path (6–7 m).</summary>
     public static AnimationCurve Curve() => new(new Keyframe(0f, 0.78f), new Keyframe(0.5f, 0.95f), new Keyframe(1f, 0.78f));
 
+    // Made once: a scene load must not make new pictures or meshes (the window keeps every one it uploads).
+    private static readonly Lazy<Texture2D> glow = new(() => Textures.SoftDisc(64, 0.85f));
+    private static readonly Lazy<Mesh> ring = new(() => PrimitiveMeshes.Torus(0.62f, 0.07f));
+    private static readonly Lazy<Mesh> disc = new(() => PrimitiveMeshes.Quad(new Vector2(1.2f, 1.2f)));
+    private static readonly Lazy<Mesh> valueQuad = new(() => PrimitiveMeshes.Quad(new Vector2(1.25f, 0.78f)));
+
     public static SceneObject Build(Scene scene)
     {
         SceneObject root = scene.CreateObject("Power Throw");
@@ -35,12 +41,12 @@ public static class PowerMarker
         });
 
         // The ring faces the camera: the torus lies in the x-z plane, so stand it up about x.
-        MeshRenderer ring = Shapes.Create(scene, "Ring", PrimitiveMeshes.Torus(0.62f, 0.07f), Vector3.Zero, Vector3.One, Color.White, power.Transform);
-        ring.Transform.LocalRotation = Rotations.FromEuler(90f, 0f, 0f);
-        ring.Material = new Material(Color.FromHex("#FFE68A")) { Name = "Power Ring", Lit = false };
-        MeshRenderer disc = Shapes.Create(scene, "Disc", PrimitiveMeshes.Quad(new Vector2(1.2f, 1.2f)), new Vector3(0f, 0f, 0.01f), Vector3.One, Color.White, power.Transform);
-        disc.Material = new Material(Color.FromHex("#1E2433").WithAlpha(0.55f)) { Name = "Power Disc", Blend = BlendMode.Transparent, Lit = false, MainTexture = Textures.SoftDisc(64, 0.85f) };
-        MeshRenderer value = Shapes.Create(scene, "Value", PrimitiveMeshes.Quad(new Vector2(1.25f, 0.78f)), new Vector3(0f, 0f, -0.02f), Vector3.One, Color.White, power.Transform);
+        MeshRenderer ringLook = Shapes.Create(scene, "Ring", ring.Value, Vector3.Zero, Vector3.One, Color.White, power.Transform);
+        ringLook.Transform.LocalRotation = Rotations.FromEuler(90f, 0f, 0f);
+        ringLook.Material = new Material(Color.FromHex("#FFE68A")) { Name = "Power Ring", Lit = false };
+        MeshRenderer backing = Shapes.Create(scene, "Disc", disc.Value, new Vector3(0f, 0f, 0.01f), Vector3.One, Color.White, power.Transform);
+        backing.Material = new Material(Color.FromHex("#1E2433").WithAlpha(0.55f)) { Name = "Power Disc", Blend = BlendMode.Transparent, Lit = false, MainTexture = glow.Value };
+        MeshRenderer value = Shapes.Create(scene, "Value", valueQuad.Value, new Vector3(0f, 0f, -0.02f), Vector3.One, Color.White, power.Transform);
         value.Material = new Material(Color.White) { Name = "Power Value", Blend = BlendMode.Transparent, Lit = false, DoubleSided = true };
         value.SceneObject.AddComponent<SetSortingOrder>(s => s.sortingOrder = 2);
 

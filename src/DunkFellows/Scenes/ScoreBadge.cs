@@ -13,11 +13,12 @@ public static class ScoreBadge
     public const float SlideTowardsCentre = 2.5f;
 
     private static Texture2D[]? pictures;
+    private static readonly Lazy<Mesh> quadMesh = new(() => PrimitiveMeshes.Quad(new Vector2(2.4f, 1.2f)));
 
     public static ScoreQuad Create(Scene scene, Transform basket, float side)
     {
         Texture2D[] p = pictures ??= [Picture("+1"), Picture("+2"), Picture("+3"), Picture("-1")];
-        MeshRenderer quad = Shapes.Create(scene, "Score Badge", PrimitiveMeshes.Quad(new Vector2(2f, 1f)), Home, Vector3.One, Color.White, basket);
+        MeshRenderer quad = Shapes.Create(scene, "Score Badge", quadMesh.Value, Home, Vector3.One, Color.White, basket);
         quad.Material = new Material(Color.White) { Name = "Score Badge", MainTexture = p[0], Blend = BlendMode.Transparent, Lit = false, DoubleSided = true };
         quad.CastShadows = false;
         ScoreQuad badge = quad.SceneObject.AddComponent<ScoreQuad>(q =>

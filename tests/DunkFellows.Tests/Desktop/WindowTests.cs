@@ -23,13 +23,14 @@ public class WindowTests
     [Fact]
     public void On_the_court_plus_x_is_drawn_right_of_centre_at_an_odd_window_size()
     {
-        // The red figure stands at x = +3 and the blue one at x = −3; the front camera must show red on the right.
+        // The red opponent stands at x = +6 and the blue player at x = −6 (and so are the keys painted at each end): the
+        // front camera must show red on the right.
         ImageResult img = Screenshot("court", 1001, 563);
 
         Assert.Equal((1001, 563), (img.Width, img.Height));
-        double red = MeanX(img, PlaceholderCourt.OpponentColor), blue = MeanX(img, PlaceholderCourt.PlayerColor);
-        Assert.True(red > img.Width / 2.0, $"red figure at x = {red:F0}");
-        Assert.True(blue < img.Width / 2.0, $"blue figure at x = {blue:F0}");
+        double red = MeanX(img, CharacterLook.Red.Shirt), blue = MeanX(img, CharacterLook.Blue.Shirt);
+        Assert.True(red > img.Width / 2.0, $"red side at x = {red:F0}");
+        Assert.True(blue < img.Width / 2.0, $"blue side at x = {blue:F0}");
     }
 
     private static double MeanX(ImageResult img, DunkFellows.Platform.Rendering.Color c)

@@ -54,7 +54,7 @@ public sealed class MatchSetUpTests
         using var f = new MatchFixture(saveFile: "{\"level\":4}", tables: (s, m) =>
         {
             SceneObject ball = m.balls[0];
-            SceneObject other = BallTemplate.Create("Other Ball", Color.White);
+            SceneObject other = BallTemplate.Create("Other Ball", BallLook.Gold);
             other.Transform.Position = CourtLayout.TipOffSpot;
             m.balls = [ball, other];
             towers = m.towers = [Hidden(s, "Tower 0"), Hidden(s, "Tower 1")];
@@ -154,7 +154,7 @@ public sealed class MatchSetUpTests
                 switch (broken)
                 {
                     case Broken.NoLevels: m.levels = []; break;
-                    case Broken.OpponentOutOfRange: m.levels = [new Level { aiIndex = 3 }]; break;
+                    case Broken.OpponentOutOfRange: m.levels = [new Level { aiIndex = 99 }]; break;
                     case Broken.PlayerOutOfRange: m.levels = [new Level { playerIndex = -1 }]; break;
                     case Broken.OneBasket: m.baskets = [m.baskets[0]]; break;
                     case Broken.NoBalls: m.balls = []; break;

@@ -3,15 +3,31 @@ using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Hosting;
 using DunkFellows.Platform.Physics;
 using DunkFellows.Platform.Rendering;
+using DunkFellows.Match;
+using DunkFellows.Platform.Storage;
 using DunkFellows.Scenes;
+using DunkFellows.Tests.Match;
+using DunkFellows.Tests.Platform.Storage;
 
 namespace DunkFellows.Tests.Scenes;
 
-public class CourtLookTests
+[Collection(GameManagerStatics.Name)]
+public sealed class CourtLookTests : IDisposable
 {
-    private static Scene Court(int width = 1280, int height = 720)
+    private readonly TempFolder temp = new();
+    private readonly DataStorage previousStorage = GameManager.Storage;
+
+    public CourtLookTests() => GameManager.Storage = new DataStorage(temp.File("data"));
+
+    public void Dispose()
     {
-        var host = new GameHost(GameScenes.Catalog(), "court", screen: new ScreenInfo { Width = width, Height = height });
+        GameManager.Storage = previousStorage;
+        temp.Dispose();
+    }
+
+    private static Scene Court(int width = 1280, int height = 720, string name = "court")
+    {
+        var host = new GameHost(GameScenes.Catalog(), name, screen: new ScreenInfo { Width = width, Height = height });
         host.StepFrames(1);
         return host.Scene;
     }
@@ -83,31 +99,33 @@ public class CourtLookTests
     [Fact]
     public void The_court_look_adds_no_physics()
     {
-        Scene scene = Court();
+        var scene = new Scene("look");
+        scene.Build(s => CourtLook.Build(s, CourtLookPalette.Arena));
         Assert.Empty(scene.FindAll<Collider>());
         Assert.Empty(scene.FindAll<Rigidbody>());
     }
 
     [Fact]
-    public void Reloading_the_court_makes_no_new_pictures_or_meshes()
+    public void Reloading_a_match_makes_no_new_pictures_or_meshes()
     {
         // The window keeps every picture it has uploaded, so a load that made new ones would grow it every match.
         static (HashSet<Texture2D> Textures, HashSet<Mesh> Meshes) Used(Scene scene)
         {
             var textures = new HashSet<Texture2D>(ReferenceEqualityComparer.Instance);
             var meshes = new HashSet<Mesh>(ReferenceEqualityComparer.Instance);
-            foreach (MeshRenderer r in scene.FindAll<MeshRenderer>())
+            // Hidden objects too: the ball and the power marker wait inactive for the tip-off.
+            foreach (Renderer r in scene.RootObjects.SelectMany(o => o.GetComponentsInChildren<Renderer>(includeInactive: true)))
             {
                 if (r.SharedMaterial.MainTexture is { } t) textures.Add(t);
-                if (r.Mesh is { } m) meshes.Add(m);
+                if (r is MeshRenderer { Mesh: { } m }) meshes.Add(m);
             }
             return (textures, meshes);
         }
 
-        var first = Used(Court());
-        var second = Used(Court());
-        Assert.Subset(first.Textures, second.Textures);
-        Assert.Subset(first.Meshes, second.Meshes);
+        var first = Used(Court(name: "Main"));
+        var second = Used(Court(name: "Main"));
+        Assert.Empty(first.Textures.Except(second.Textures).Select(t => t.Name));
+        Assert.Empty(first.Meshes.Except(second.Meshes).Select(m => m.Name));
     }
 
     [Fact]

@@ -50,7 +50,7 @@ public class CameraTests
     [Fact]
     public void The_court_camera_shows_plus_x_on_the_right_and_up_at_the_top()
     {
-        Camera cam = MakeCamera(PlaceholderCourt.CameraPosition, PlaceholderCourt.CameraEuler, PlaceholderCourt.FieldOfView, 1280, 720);
+        Camera cam = MakeCamera(CourtScene.CameraPosition, CourtScene.CameraEuler, CourtScene.FieldOfView, 1280, 720);
 
         Vector3 right = cam.WorldToScreenPoint(new Vector3(3f, 0f, 0f));
         Vector3 left = cam.WorldToScreenPoint(new Vector3(-3f, 0f, 0f));
