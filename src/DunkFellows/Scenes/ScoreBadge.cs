@@ -33,6 +33,28 @@ public static class ScoreBadge
         return badge;
     }
 
-    // White figures; the badge's colour tints them per goal value.
-    private static Texture2D Picture(string text) => Textures.Caption(text, Color.White, 256, 128);
+    private static readonly Color Ink = Color.FromHex("#1E2433");
+
+    // A white pill with a dark rim and dark figures: the badge's colour tints the pill per goal value, and the dark
+    // parts keep it readable against the crowd.
+    private static Texture2D Picture(string text)
+    {
+        const int w = 256, h = 128;
+        var t = new Texture2D(w, h) { Name = "Badge " + text, Caption = text, CaptionColor = Ink, Repeat = false };
+        float r = h * 0.5f - 4f;
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                float px = x + 0.5f, py = y + 0.5f;
+                float cx = Math.Clamp(px, h * 0.5f, w - h * 0.5f);
+                float d = MathF.Sqrt((px - cx) * (px - cx) + (py - h * 0.5f) * (py - h * 0.5f));
+                float inside = r - d;
+                Color c = Color.Lerp(Ink, Color.White, Math.Clamp(inside - 6f + 0.5f, 0f, 1f));
+                t.SetPixel(x, y, c.WithAlpha(Math.Clamp(inside + 0.5f, 0f, 1f)));
+            }
+        }
+        t.Apply();
+        return t;
+    }
 }
