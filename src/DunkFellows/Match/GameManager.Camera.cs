@@ -57,7 +57,8 @@ public partial class GameManager
 
     public static RacerCamera? RacerCamera => Instance?.racerCamera;
 
-    private Camera? MainCamera => Camera.Main(Scene);
+    // At set-up the camera may not have woken yet, so it is also found as the rig's child.
+    private Camera? MainCamera => Camera.Main(Scene) ?? racerCamera?.GetComponentInChildren<Camera>(includeInactive: true);
 
     private void SetUpCamera()
     {

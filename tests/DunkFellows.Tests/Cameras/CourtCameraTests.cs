@@ -1,0 +1,106 @@
+using System.Numerics;
+using DunkFellows.Match;
+using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Rendering;
+using DunkFellows.Tests.Match;
+
+namespace DunkFellows.Tests.Cameras;
+
+[Collection(GameManagerStatics.Name)]
+public sealed class CourtCameraTests
+{
+    private static Camera Cam(MatchFixture f) => Camera.Main(f.Scene)!;
+
+    private static float Yaw(Camera c) => Rotations.ToEuler(c.Transform.LocalRotation).Y is var y && y > 180f ? y - 360f : Rotations.ToEuler(c.Transform.LocalRotation).Y;
+
+    [Fact]
+    public void The_front_camera_sits_over_the_court_and_fits_its_view_to_the_window()
+    {
+        using var f = new MatchFixture();
+        Camera cam = Cam(f);
+        Assert.Equal(new Vector3(0f, 14f, -25.16f), cam.Transform.LocalPosition);
+        Assert.Equal(26f, Rotations.ToEuler(cam.Transform.LocalRotation).X, 2);
+        Assert.Same(f.Manager.racerCamera!.Transform, cam.Transform.Parent);
+        Assert.Equal(f.Manager.startFOV, cam.FieldOfView);
+        // Both end walls and both hoops are on screen.
+        foreach (Vector3 p in new[] { new Vector3(-12f, 0f, 0f), new Vector3(12f, 0f, 0f), new Vector3(-9f, 3f, 0f), new Vector3(9f, 3f, 0f), new Vector3(0f, 7.6f, 0f) })
+        {
+            Vector3 s = cam.WorldToScreenPoint(p);
+            Assert.InRange(s.X, 0f, cam.PixelWidth);
+            Assert.InRange(s.Y, 0f, cam.PixelHeight);
+        }
+    }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    public void The_front_view_keeps_the_whole_court_across_any_window_shape(int width, int height)
+    {
+        using var f = new MatchFixture();
+        f.Scene.Screen.Resize(width, height);
+        f.Seconds(0.1f);
+        Camera cam = Cam(f);
+        cam.FieldOfView = f.Manager.FrontFov();
+        float left = cam.WorldToScreenPoint(new Vector3(-12f, 0f, 0f)).X, right = cam.WorldToScreenPoint(new Vector3(12f, 0f, 0f)).X;
+        Assert.True(left >= 0f && right <= width, $"court from {left:F0} to {right:F0} on {width}");
+        Assert.True(right - left > 0.7f * width, $"the court fills only {(right - left) / width:P0} of the width");
+    }
+
+    [Fact]
+    public void The_basket_focus_turns_after_a_flying_ball_and_leaves_a_held_one_alone()
+    {
+        using var f = new MatchFixture();
+        Camera cam = Cam(f);
+        var ball = f.Manager.MatchBall!;
+        ball.SceneObject.SetActive(true);
+        ball.Transform.Position = new Vector3(4f, 5f, 0f);
+        Quaternion before = cam.Transform.LocalRotation;
+        f.Seconds(0.5f);
+        Assert.Equal(before, cam.Transform.LocalRotation); // lying still: not thrown
+
+        ball.thrown = true;
+        ball.caught = true;
+        f.Seconds(0.3f);
+        Assert.Equal(before, cam.Transform.LocalRotation); // in a hand
+
+        ball.caught = false;
+        ball.Body.IsKinematic = true;
+        f.Seconds(1f);
+        Assert.Equal(4f, Yaw(cam), 0);
+        Assert.Equal(Math.Clamp(4f, -5f, 5f), f.Manager.camTracker!.Position.X, 1);
+    }
+
+    [Theory]
+    [InlineData(20f, 30f, 10f)]
+    [InlineData(-20f, 19f, -10f)]
+    public void The_side_view_follows_the_ball_between_nineteen_and_thirty_degrees(float ballX, float yaw, float camX)
+    {
+        using var f = new MatchFixture(tables: (_, m) => m.cameraMode = GameManager.CameraMode.SIDE);
+        var ball = f.Manager.MatchBall!;
+        ball.SceneObject.SetActive(true);
+        ball.Body.IsKinematic = true;
+        ball.Transform.Position = new Vector3(ballX, 5f, 0f);
+        ball.thrown = true;
+        f.Seconds(2f);
+        Assert.Equal(yaw, Yaw(Cam(f)), 0);
+        Assert.Equal(camX, f.Manager.camX);
+        Assert.Equal(50f, f.Manager.startFOV);
+    }
+
+    [Fact]
+    public void During_a_reset_the_camera_turns_back_over_the_court_instead_of_following_the_ball()
+    {
+        using var f = new MatchFixture();
+        Camera cam = Cam(f);
+        var ball = f.Manager.MatchBall!;
+        ball.SceneObject.SetActive(true);
+        cam.Transform.LocalRotation = Rotations.FromEuler(26f, 5f, 0f);
+        ball.Body.IsKinematic = true;
+        ball.Transform.Position = new Vector3(-5f, 5f, 0f);
+        ball.thrown = true;
+        ball.resetting = true;
+        f.Seconds(0.7f);
+        Assert.Equal(0f, Yaw(cam), 1);
+    }
+}
