@@ -27,10 +27,10 @@ public partial class GameManager
     public const float CameraPitch = 26f, SideYaw = 23f;
 
     /// <summary>
-    /// Half the width the front camera keeps in view across the court's middle, in metres: both end walls and a
-    /// margin, on a window of any shape.
+    /// Half the width the front camera keeps in view at the distance of the court's middle, in metres: enough that
+    /// the near corners of the court (closer to the camera, so drawn wider) stay on a window of any shape.
     /// </summary>
-    public const float FrontHalfWidth = 13.2f;
+    public const float FrontHalfWidth = 14.5f;
 
     /// <summary>The front camera never zooms in tighter than this (very wide windows) nor out wider (tall ones).</summary>
     public const float MinFrontFov = 26f, MaxFrontFov = 54f;
