@@ -88,8 +88,11 @@ public partial class KinetraController
                 {
                     OnReleaseHoldingBall(pressPoint, input.PointerPosition);
                 }
-                else if (balanced)
+                else
                 {
+                    // Standing, a tap jumps. Knocked down, the same pulse stands the character up without a jump:
+                    // the arms held at their height every frame keep it from getting up by itself, so without this
+                    // a player could lie on the court for good.
                     throwCor = StartRoutine(JumpUsingSine());
                 }
             }

@@ -39,7 +39,7 @@ public class TouchControlTests
     }
 
     [Fact]
-    public void Releasing_while_limp_does_not_jump()
+    public void A_tap_while_knocked_down_stands_the_character_up_without_a_jump()
     {
         var f = new CharacterFixture(useControls: false);
         KinetraController c = f.Controller;
@@ -47,19 +47,20 @@ public class TouchControlTests
         f.Seconds(0.2f);
         c.ActivateRagdoll();
         c.StartControl();
+        f.Seconds(1f);
+        Assert.False(c.balanced); // the held arms keep it from getting up by itself
         f.Input.PointerPosition = new Vector2(300f, 300f);
         f.Input.PointerHeld = true;
         f.Seconds(0.1f);
         Assert.True(c.pressed);
 
         f.Input.PointerHeld = false;
-        bool commanded = false;
-        f.Seconds(0.5f, () => commanded |= c.jumpOn > 0f);
+        bool jumped = false;
+        f.Seconds(0.5f, () => jumped |= c.jumping || c.inAir);
         Assert.False(c.pressed);
-        // A jump pulse would stand it up: no pulse, and it stays limp.
-        Assert.False(commanded);
-        Assert.Null(c.throwCor);
-        Assert.False(c.balanced);
+        Assert.True(c.balanced);
+        Assert.False(c.isRagdoll);
+        Assert.False(jumped);
     }
 
     [Fact]
