@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using DunkFellows.Balls;
@@ -51,14 +52,16 @@ public class AutoplayRunnerTests
     }
 
     [Fact]
-    public void The_same_seed_plays_the_same_match_and_another_seed_another()
+    public async Task The_same_seed_plays_the_same_match_in_every_process_and_another_seed_another()
     {
-        string[] a = Autoplay(seed: 21, matches: 1).Lines;
-        string[] b = Autoplay(seed: 21, matches: 1).Lines;
-        string[] c = Autoplay(seed: 22, matches: 1).Lines;
+        // Each process seeds its hash tables afresh: only a run that does not depend on their order repeats.
+        Task<string[]> first = Task.Run(() => AutoplayInChildProcess(seed: 21, matches: 1));
+        Task<string[]> second = Task.Run(() => AutoplayInChildProcess(seed: 21, matches: 1));
+        string[] other = Autoplay(seed: 22, matches: 1).Lines;
+        string[] a = await first, b = await second;
 
         Assert.Equal(a, b);
-        Assert.NotEqual(a[0], c[0]);
+        Assert.NotEqual(a[0], other[0]);
     }
 
     [Fact]
@@ -79,6 +82,22 @@ public class AutoplayRunnerTests
         {
             CultureInfo.CurrentCulture = before;
         }
+    }
+
+    private static string[] AutoplayInChildProcess(int seed, int matches)
+    {
+        using var folder = new TempFolder();
+        string desktop = typeof(DesktopProgram).Assembly.Location;
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var start = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string a in (string[])[desktop, "--headless", "--autoplay", "--matches", matches.ToString(CultureInfo.InvariantCulture),
+            "--seed", seed.ToString(CultureInfo.InvariantCulture), "--data-dir", folder.Path]) start.ArgumentList.Add(a);
+        using Process child = Process.Start(start)!;
+        Task<string> stderr = child.StandardError.ReadToEndAsync();
+        string stdout = child.StandardOutput.ReadToEnd();
+        Assert.True(child.WaitForExit(TimeSpan.FromMinutes(2)), "the child run did not finish");
+        Assert.True(child.ExitCode == 0, stderr.Result);
+        return stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
     }
 
     private static (int Code, string[] Lines) Autoplay(int seed, int matches)
