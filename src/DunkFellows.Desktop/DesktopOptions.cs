@@ -12,7 +12,8 @@ public sealed record DesktopOptions
 
     public const string Usage =
         "usage: DunkFellows.Desktop [--scene NAME] [--seed N] [--width W --height H] [--mute] [--no-shake] [--data-dir DIR]\n" +
-        "                           [--screenshot PATH [--frames N]] [--headless --frames N] [--bench-draw [--frames N]]";
+        "                           [--screenshot PATH [--frames N]] [--headless --frames N] [--bench-draw [--frames N]]\n" +
+        "                           [--autoplay] [--headless --autoplay [--matches N]]";
 
     /// <summary>The scene to start in.</summary>
     public string Scene { get; init; } = "Main";
@@ -36,6 +37,12 @@ public sealed record DesktopOptions
 
     /// <summary>Measure the drawing speed of a busy scene and print one JSON line.</summary>
     public bool BenchDraw { get; init; }
+
+    /// <summary>A scripted player works the pointer instead of the mouse.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>How many matches a headless autoplay plays; null outside that mode.</summary>
+    public int? Matches { get; init; }
 
     /// <summary>How many frames to run before exiting; null runs until the window closes.</summary>
     public int? Frames { get; init; }
@@ -68,12 +75,18 @@ public sealed record DesktopOptions
                 case "--frames": o = o with { Frames = Integer(args, ref i, 1) }; break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--bench-draw": o = o with { BenchDraw = true }; break;
+                case "--autoplay": o = o with { Autoplay = true }; break;
+                case "--matches": o = o with { Matches = Integer(args, ref i, 1) }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 default: throw new FormatException($"Unknown option '{a}'.");
             }
         }
         if (widthGiven != heightGiven) throw new FormatException("Give --width and --height together.");
-        if (o.Headless && o.Frames == null) throw new FormatException("--headless needs --frames N.");
+        if (o.Matches != null && !(o.Headless && o.Autoplay)) throw new FormatException("--matches counts the matches of --headless --autoplay; the window plays on until it is closed.");
+        if (o.Headless && o.Autoplay && o.Frames != null) throw new FormatException("--headless --autoplay runs whole matches: give --matches N instead of --frames.");
+        if (o.Autoplay && o.BenchDraw) throw new FormatException("--bench-draw measures its own scene; it does not go with --autoplay.");
+        if (o.Headless && !o.Autoplay && o.Frames == null) throw new FormatException("--headless needs --frames N (or --autoplay).");
+        if (o.Headless && o.Autoplay && o.Matches == null) o = o with { Matches = 1 };
         if (o.Headless && (o.ScreenshotPath != null || o.BenchDraw)) throw new FormatException("--headless has no window to take a screenshot or measure drawing in.");
         if (o.ScreenshotPath != null && o.BenchDraw) throw new FormatException("Use --screenshot or --bench-draw, not both.");
         if (o.ScreenshotPath != null && o.Frames == null) o = o with { Frames = DefaultScreenshotFrames };

@@ -36,8 +36,8 @@ public static class DesktopProgram
             stderr.WriteLine($"No scene named '{options.Scene}'. Known scenes: {string.Join(", ", catalog.Names.Order())}.");
             return ExitUsage;
         }
-        GameBoot.Configure(options);
-        if (options.Headless) return HeadlessRunner.Run(options, catalog, stdout);
+        using IDisposable? scratch = GameBoot.Configure(options);
+        if (options.Headless) return HeadlessRunner.Run(options, catalog, stdout, stderr);
 
         string? noDisplay = DisplayCheck.MissingDisplay(Environment.GetEnvironmentVariable);
         if (noDisplay != null)

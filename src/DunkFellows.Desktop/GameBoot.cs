@@ -1,4 +1,7 @@
+using DunkFellows.Desktop.Input;
 using DunkFellows.Match;
+using DunkFellows.Platform.Input;
+using DunkFellows.Players;
 using DunkFellows.Platform.Storage;
 
 namespace DunkFellows.Desktop;
@@ -6,11 +9,47 @@ namespace DunkFellows.Desktop;
 /// <summary>Hands the command-line choices to the game before the first scene is built.</summary>
 public static class GameBoot
 {
-    public static void Configure(DesktopOptions options)
+    /// <summary>
+    /// Applies the options. An autoplay without <c>--data-dir</c> keeps its progress in a fresh folder of its own, so
+    /// it never moves the player's saved level and a seeded run starts from the same place every time; dispose the
+    /// result to delete that folder (null when there is none).
+    /// </summary>
+    public static IDisposable? Configure(DesktopOptions options)
     {
-        if (options.DataDir != null) UseDataFolder(options.DataDir);
+        if (options.DataDir != null)
+        {
+            UseDataFolder(options.DataDir);
+            return null;
+        }
+        if (!options.Autoplay) return null;
+        var scratch = new ScratchDataFolder();
+        UseDataFolder(scratch.Path);
+        return scratch;
     }
+
+    /// <summary>The window's input: the mouse and keyboard, or the scripted player for <c>--autoplay</c>.</summary>
+    public static IInputDevice InputDevice(DesktopOptions options) => options.Autoplay ? new AutoPlayer(options.Seed) : new RaylibInput();
 
     /// <summary>Keeps the player's progress in <paramref name="folder"/> instead of the user's data folder.</summary>
     public static void UseDataFolder(string folder) => GameManager.Storage = new DataStorage(Path.GetFullPath(folder));
+
+    private sealed class ScratchDataFolder : IDisposable
+    {
+        public string Path { get; } = Directory.CreateTempSubdirectory("dunkfellows-autoplay-").FullName;
+
+        public void Dispose()
+        {
+            try
+            {
+                Directory.Delete(Path, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A folder left behind in the temp area is harmless.
+            }
+            catch (UnauthorizedAccessException)
+            {
+            }
+        }
+    }
 }

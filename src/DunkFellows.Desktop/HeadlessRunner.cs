@@ -1,20 +1,74 @@
+using System.Globalization;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Hosting;
 using DunkFellows.Platform.Input;
+using DunkFellows.Players;
 
 namespace DunkFellows.Desktop;
 
-/// <summary>Runs the game without a window, frame by frame at 60 frames per second of game time, with no input.</summary>
+/// <summary>
+/// Runs the game without a window, frame by frame at 60 frames per second of game time: either a number of frames
+/// with no input, or whole matches played by the scripted player, one JSON line per match and a summary line.
+/// </summary>
 public static class HeadlessRunner
 {
-    public static int Run(DesktopOptions options, SceneCatalog catalog, TextWriter stdout)
+    public const float Frame = 1f / 60f;
+
+    /// <summary>A match that has not ended after this many seconds of frames is taken as stuck.</summary>
+    public const float StuckSeconds = 30f * 60f;
+
+    public static int Run(DesktopOptions options, SceneCatalog catalog, TextWriter stdout, TextWriter stderr)
     {
         var screen = new ScreenInfo();
         screen.Resize(options.Width, options.Height);
+        if (options.Autoplay) return Autoplay(options, catalog, screen, stdout, stderr);
+
         var host = new GameHost(catalog, options.Scene, new ScriptedInput(), options.Seed, screen);
         int frames = options.Frames ?? 0;
-        host.StepFrames(frames);
+        host.StepFrames(frames, Frame);
         stdout.WriteLine($"Ran {frames} frames of scene '{host.Scene.Name}' without a window.");
         return DesktopProgram.ExitOk;
     }
+
+    // The scripted player plays one match after another, going on from each result as a person would.
+    private static int Autoplay(DesktopOptions options, SceneCatalog catalog, ScreenInfo screen, TextWriter stdout, TextWriter stderr)
+    {
+        var host = new GameHost(catalog, options.Scene, new AutoPlayer(options.Seed), options.Seed, screen);
+        var tally = new MatchTally();
+        int matches = options.Matches ?? 1;
+        int played = 0, wins = 0, losses = 0, draws = 0;
+        float waiting = 0f;
+        while (played < matches)
+        {
+            host.Step(Frame);
+            if (tally.SawNonFinite)
+            {
+                stderr.WriteLine($"Match {played + 1}: a position became NaN or infinite.");
+                return DesktopProgram.ExitFailure;
+            }
+            if (tally.Observe(host.Scene) is not { } record)
+            {
+                waiting += Frame;
+                if (waiting <= StuckSeconds) continue;
+                stderr.WriteLine($"Match {played + 1} did not end within {StuckSeconds / 60f:0} minutes (scene '{host.Scene.Name}').");
+                return DesktopProgram.ExitFailure;
+            }
+            played++;
+            waiting = 0f;
+            switch (record.Winner)
+            {
+                case "player": wins++; break;
+                case "ai": losses++; break;
+                default: draws++; break;
+            }
+            stdout.WriteLine(MatchLine(played, record));
+        }
+        stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{{\"summary\":true,\"matches\":{played},\"wins\":{wins},\"losses\":{losses},\"draws\":{draws}}}"));
+        return DesktopProgram.ExitOk;
+    }
+
+    /// <summary>One match as a JSON line: number, level, both scores, winner, game seconds (one decimal), throws, baskets.</summary>
+    public static string MatchLine(int number, MatchRecord r) => string.Create(CultureInfo.InvariantCulture,
+        $"{{\"match\":{number},\"level\":{r.Level},\"playerScore\":{r.PlayerScore},\"aiScore\":{r.AiScore},\"winner\":\"{r.Winner}\",\"gameSeconds\":{r.GameSeconds:0.0},\"throws\":{r.Throws},\"baskets\":{r.Baskets}}}");
 }

@@ -39,7 +39,7 @@ public static class DesktopWindow
 
         var screen = new ScreenInfo();
         screen.Resize(GetScreenWidth(), GetScreenHeight());
-        var host = new GameHost(catalog, options.BenchDraw ? DesktopScenes.BenchDraw : options.Scene, new RaylibInput(), options.Seed, screen);
+        var host = new GameHost(catalog, options.BenchDraw ? DesktopScenes.BenchDraw : options.Scene, GameBoot.InputDevice(options), options.Seed, screen);
         var feedback = new DesktopFeedback(ScratchFolder.DataFolder(options)) { CameraShakeEnabled = !options.NoShake };
         feedback.Attach(host.Scene);
         host.SceneLoaded += feedback.Attach;

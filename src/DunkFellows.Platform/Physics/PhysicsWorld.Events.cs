@@ -17,9 +17,14 @@ public sealed partial class PhysicsWorld
     private readonly Collision collision = new();
     private Arbiter? lastArbiter;
 
-    private readonly record struct ContactRecord(Collider A, Collider B, Vector3 Point, Vector3 Normal, Vector3 RelativeVelocity);
+    private readonly record struct ContactRecord((ulong, ulong) Key, Collider A, Collider B, JBody B1, JBody B2, Vector3 Point, Vector3 Normal, Vector3 RelativeVelocity, float Restitution);
 
     private readonly record struct TriggerPair((ulong, ulong) Key, Collider A, Collider B);
+
+    // The library meets shape pairs in the order of a hash table seeded afresh in every process; sorted by shape ids,
+    // contacts, bounces and trigger entries come in the same order in every run.
+    private static readonly Comparison<ContactRecord> ByContactKey = (x, y) => x.Key.CompareTo(y.Key);
+    private static readonly Comparison<TriggerPair> ByTriggerKey = (x, y) => x.Key.CompareTo(y.Key);
 
     private void BeginEvents()
     {
@@ -49,9 +54,19 @@ public sealed partial class PhysicsWorld
         JBody b1 = arbiter.Body1, b2 = arbiter.Body2;
         Vector3 r1 = c.RelativePosition1, r2 = c.RelativePosition2;
         Vector3 v1 = PointVelocity(b1, r1), v2 = PointVelocity(b2, r2);
-        newContacts.Add(new ContactRecord(a, b, (Vector3)b1.Position + r1, c.Normal, v2 - v1));
-        QueueBounce(b1, b2, -(Vector3)c.Normal, cd.Restitution);
-        QueueBounce(b2, b1, c.Normal, cd.Restitution);
+        newContacts.Add(new ContactRecord((cd.Key.Key1, cd.Key.Key2), a, b, b1, b2, (Vector3)b1.Position + r1, c.Normal, v2 - v1, cd.Restitution));
+    }
+
+    // After the library's step: the new contacts in shape-id order, and their bounces queued in that order.
+    private void OrderNewContacts()
+    {
+        newContacts.Sort(ByContactKey);
+        for (int i = 0; i < newContacts.Count; i++)
+        {
+            ContactRecord r = newContacts[i];
+            QueueBounce(r.B1, r.B2, -r.Normal, r.Restitution);
+            QueueBounce(r.B2, r.B1, r.Normal, r.Restitution);
+        }
     }
 
     private Vector3 PointVelocity(JBody b, Vector3 r)
@@ -85,6 +100,7 @@ public sealed partial class PhysicsWorld
 
     private void DispatchEvents()
     {
+        entered.Sort(ByTriggerKey);
         exited.Clear();
         foreach (var pair in overlapping)
         {

@@ -43,6 +43,9 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
         world.SubstepCount = substepCount;
         world.SolverIterations = (solverIterations, relaxationIterations);
         world.AllowDeactivation = false;
+        // The library's pair set hashes with the runtime's per-process seed; this mode orders the solver's work so the
+        // same seed and input give the same run in every process, not only twice in one.
+        world.SolveMode = SolveMode.Deterministic;
         world.CcdRelaxationFactor = substepCount;
         world.Gravity = gravity;
         filters = new Filters(this, world.NarrowPhaseFilter);
@@ -157,6 +160,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
         BeginEvents();
         RecordBounceVelocities();
         world.Step(dt, multiThread: false);
+        OrderNewContacts();
         ApplyBounces();
         StepCount++;
         SyncOut();

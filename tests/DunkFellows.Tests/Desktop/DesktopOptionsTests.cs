@@ -39,10 +39,27 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--width", "800" }, "together")]
     [InlineData(new[] { "--headless" }, "--headless needs --frames")]
     [InlineData(new[] { "--headless", "--frames", "2", "--screenshot", "a.png" }, "no window")]
+    [InlineData(new[] { "--matches", "3" }, "--matches counts")]
+    [InlineData(new[] { "--autoplay", "--matches", "3" }, "--matches counts")]
+    [InlineData(new[] { "--headless", "--autoplay", "--frames", "10" }, "give --matches N")]
+    [InlineData(new[] { "--headless", "--autoplay", "--matches", "0" }, "at least 1")]
+    [InlineData(new[] { "--autoplay", "--bench-draw" }, "does not go with --autoplay")]
     public void Bad_command_lines_are_refused_with_a_reason(string[] args, string reason)
     {
         var e = Assert.Throws<FormatException>(() => DesktopOptions.Parse(args));
         Assert.Contains(reason, e.Message);
+    }
+
+    [Fact]
+    public void Headless_autoplay_plays_one_match_unless_told_how_many()
+    {
+        DesktopOptions one = DesktopOptions.Parse(["--headless", "--autoplay"]);
+        DesktopOptions five = DesktopOptions.Parse(["--headless", "--autoplay", "--matches", "5", "--seed", "9"]);
+        DesktopOptions window = DesktopOptions.Parse(["--autoplay"]);
+
+        Assert.Equal((true, 1), (one.Autoplay, one.Matches));
+        Assert.Equal((5, 9), (five.Matches, five.Seed));
+        Assert.Equal((true, false, (int?)null), (window.Autoplay, window.Headless, window.Matches));
     }
 
     [Fact]

@@ -24,4 +24,26 @@ public class GameBootTests
             GameManager.Storage = before;
         }
     }
+
+    [Fact]
+    public void Autoplay_without_a_data_dir_keeps_progress_in_a_folder_of_its_own_and_removes_it()
+    {
+        DataStorage before = GameManager.Storage;
+        string userFile = GameManager.filePath;
+        try
+        {
+            IDisposable? scratch = GameBoot.Configure(DesktopOptions.Parse(["--headless", "--autoplay"]));
+            string folder = Path.GetDirectoryName(GameManager.filePath)!;
+
+            Assert.NotNull(scratch);
+            Assert.NotEqual(Path.GetDirectoryName(userFile), folder);
+            Assert.True(Directory.Exists(folder));
+            scratch.Dispose();
+            Assert.False(Directory.Exists(folder));
+        }
+        finally
+        {
+            GameManager.Storage = before;
+        }
+    }
 }

@@ -1,0 +1,197 @@
+using System.Numerics;
+using DunkFellows.Balls;
+using DunkFellows.Character;
+using DunkFellows.Match;
+using DunkFellows.Platform.Core;
+
+namespace DunkFellows.Players;
+
+// During play: chase the ball with drags, hop at a ball overhead or at the opponent's shot, carry the ball forward and
+// throw it with a fresh upward swipe.
+public sealed partial class AutoPlayer
+{
+    /// <summary>The ball closer than this along the court: stand still under it instead of walking on.</summary>
+    public const float ChaseDeadZone = 0.35f;
+
+    /// <summary>How far ahead the chase looks along the ball's flight, in seconds.</summary>
+    public const float ChaseLead = 0.3f;
+
+    /// <summary>A free ball at least this high over the pelvis and this near along the court (after the lead) is worth a hop.</summary>
+    public const float HopMinHeight = 0.6f, HopMaxHeight = 3.5f, HopReach = 1.4f;
+
+    /// <summary>Closer than this to an opponent holding the ball, hop to block its throw now and then.</summary>
+    public const float BlockDistance = 2.2f;
+
+    /// <summary>Chance per decision frame of a blocking hop while near the opponent holding the ball.</summary>
+    public const float BlockChance = 0.08f;
+
+    /// <summary>Seconds between two hops.</summary>
+    public const float HopPauseMin = 0.6f, HopPauseMax = 1.1f;
+
+    /// <summary>With the ball, throw once this close to the aim point (drawn per possession), or after holding it this long.</summary>
+    public const float ShotRangeMin = 6.1f, ShotRangeMax = 7.3f;
+    public const float PatienceMin = 1.2f, PatienceMax = 3.2f;
+
+    /// <summary>Sideways drag lengths, and the little vertical wobble a hand adds, in pixels.</summary>
+    public const float DragMin = 40f, DragMax = 140f, DragWobble = 6f;
+
+    /// <summary>The upward swipe: its height and sideways drift, in pixels, over two or three frames.</summary>
+    public const float SwipeMin = 60f, SwipeMax = 110f, SwipeDrift = 12f;
+
+    /// <summary>Seconds between letting go of a drag and the fresh press of a swipe.</summary>
+    public const float SettleMin = 0.05f, SettleMax = 0.2f;
+
+    /// <summary>Seconds after a swipe during which the hand stays off, so no release cuts the throw short.</summary>
+    public const float AfterThrowPause = 0.45f;
+
+    private int walkDirection;
+    private Vector2 pressPoint;
+    private bool possession;
+    private double possessionSince;
+    private float shotRange;
+    private float patience;
+    private double settleUntil;
+    private double quietUntil;
+    private double nextHopAt;
+
+    // The swipe in progress: 0 none, else the frames still to come (press, rise, rise and release).
+    private int swipeFrames;
+    private Vector2 swipeFrom;
+    private Vector2 swipeTo;
+    private int swipeLength;
+
+    private void ForgetPlay()
+    {
+        walkDirection = 0;
+        possession = false;
+        swipeFrames = 0;
+        settleUntil = quietUntil = nextHopAt = 0.0;
+    }
+
+    private void Play(GameManager m, Scene scene)
+    {
+        KinetraController? me = m.PlayerController;
+        Ball? ball = m.MatchBall;
+        if (me == null || ball == null)
+        {
+            LetGo();
+            return;
+        }
+        double now = scene.Clock.FrameTime;
+        if (swipeFrames > 0)
+        {
+            ContinueSwipe();
+            return;
+        }
+        if (now < quietUntil)
+        {
+            LetGo();
+            return;
+        }
+        Vector3 root = me.Root.Transform.Position;
+        if (m.PlayerWrapper?.holdingBall ?? false)
+        {
+            CarryAndThrow(m, me, scene.Screen, root, now);
+            return;
+        }
+        possession = false;
+        // Knocked down without the ball, a release does nothing: the hand waits.
+        if (!me.balanced) LetGo();
+        else Chase(m, me, ball, scene.Screen, root, now);
+    }
+
+    private void CarryAndThrow(GameManager m, KinetraController me, ScreenInfo screen, Vector3 root, double now)
+    {
+        if (!possession)
+        {
+            possession = true;
+            possessionSince = now;
+            shotRange = random.Range(ShotRangeMin, ShotRangeMax);
+            patience = random.Range(PatienceMin, PatienceMax);
+        }
+        Vector3 hoop = m.playerTarget?.Position ?? root;
+        // Knocked down with the ball, the throw's jump is what stands the character up again: throw at once.
+        bool ready = !me.balanced || Vector3.Distance(root, hoop) < shotRange || now - possessionSince > patience;
+        if (!ready)
+        {
+            Walk(1, screen);
+            return;
+        }
+        // The walking drag ends sideways, so letting it go is no swipe; the throw is a gesture of its own.
+        if (held)
+        {
+            Release();
+            settleUntil = now + random.Range(SettleMin, SettleMax);
+            return;
+        }
+        if (now < settleUntil) return;
+        StartSwipe(screen);
+        quietUntil = now + AfterThrowPause;
+    }
+
+    private void Chase(GameManager m, KinetraController me, Ball ball, ScreenInfo screen, Vector3 root, double now)
+    {
+        Vector3 b = ball.Transform.Position;
+        bool free = ball.Transform.Parent == null;
+        Vector3 v = free ? ball.Body.Velocity : Vector3.Zero;
+        float ahead = b.X + v.X * ChaseLead - root.X;
+
+        if (now >= nextHopAt && WantsHop(m, me, b, root, ahead, free))
+        {
+            // A release without the ball is a hop; a finger that was not down taps.
+            if (held) Release();
+            else
+            {
+                PressAt(Anchor(screen));
+                Release();
+            }
+            walkDirection = 0;
+            nextHopAt = now + random.Range(HopPauseMin, HopPauseMax);
+            return;
+        }
+        Walk(MathF.Abs(ahead) < ChaseDeadZone ? 0 : MathF.Sign(ahead), screen);
+    }
+
+    private bool WantsHop(GameManager m, KinetraController me, Vector3 ball, Vector3 root, float ahead, bool free)
+    {
+        if (me.inAir || me.jumping) return false;
+        float over = ball.Y - root.Y;
+        if (free) return over > HopMinHeight && over < HopMaxHeight && MathF.Abs(ahead) < HopReach;
+        bool opponentHolds = m.OpponentWrapper?.holdingBall ?? false;
+        return opponentHolds && MathF.Abs(ball.X - root.X) < BlockDistance && random.Value < BlockChance;
+    }
+
+    // Drags to one side of the press point (or back onto it, to stand), pressing first if the finger is up.
+    private void Walk(int direction, ScreenInfo screen)
+    {
+        if (!held)
+        {
+            pressPoint = Anchor(screen);
+            PressAt(pressPoint);
+            walkDirection = 0;
+            return;
+        }
+        if (direction == walkDirection) return;
+        walkDirection = direction;
+        float wobble = random.Range(-DragWobble, DragWobble);
+        MoveTo(pressPoint + new Vector2(direction * random.Range(DragMin, DragMax), direction == 0 ? 0f : wobble));
+    }
+
+    private void StartSwipe(ScreenInfo screen)
+    {
+        swipeFrom = Anchor(screen);
+        swipeTo = swipeFrom + new Vector2(random.Range(-SwipeDrift, SwipeDrift), random.Range(SwipeMin, SwipeMax));
+        swipeLength = random.Range(2, 4);
+        swipeFrames = swipeLength;
+        PressAt(swipeFrom);
+    }
+
+    // Each frame of the swipe moves the finger a share of the way up; the last one lifts it.
+    private void ContinueSwipe()
+    {
+        swipeFrames--;
+        float share = (swipeLength - swipeFrames) / (float)swipeLength;
+        position = aim = Vector2.Lerp(swipeFrom, swipeTo, share);
+        if (swipeFrames == 0) Release();
+    }
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using System.Text.Json;
+using DunkFellows.Balls;
+using DunkFellows.Character;
+using DunkFellows.Match;
+using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Hosting;
+using DunkFellows.Platform.Input;
+using DunkFellows.Platform.Storage;
+using DunkFellows.Players;
+using DunkFellows.Scenes;
+using DunkFellows.Tests.Match;
+using DunkFellows.Tests.Platform.Storage;
+
+namespace DunkFellows.Tests.Players;
+
+[Collection(GameManagerStatics.Name)]
+public class AutoPlayerTests
+{
+    private const float Frame = 1f / 60f;
+
+    public static TheoryData<float> LooseBallSpots => new() { -9f, -3f, 2f };
+
+    [Theory]
+    [MemberData(nameof(LooseBallSpots))]
+    public void It_fetches_a_loose_ball_behind_or_ahead_and_scores_with_it(float x)
+    {
+        using var court = new AutoCourt();
+        court.TipOffAndWait();
+        court.LayBallAt(x);
+
+        Assert.True(court.Until(() => court.PlayerHolds, 15f), $"the ball at x = {x} was never taken");
+        bool thrown = false;
+        Assert.True(court.Until(() => (thrown |= court.Ball.thrown) && GameManager.playerScore > 0, 15f), "no basket followed");
+        Assert.Equal(0, GameManager.aiScore);
+    }
+
+    [Fact]
+    public void Knocked_down_with_the_ball_it_throws_and_so_stands_up()
+    {
+        using var court = new AutoCourt();
+        court.TipOffAndWait();
+        court.Manager.GiveBallTo(toPlayer: true);
+        court.Player.ActivateRagdoll();
+
+        Assert.True(court.Until(() => court.Ball.thrown, 3f), "no throw from the floor");
+        Assert.True(court.Until(() => court.Player.balanced, 3f), "still limp after the throw");
+    }
+
+    [Fact]
+    public void A_seeded_match_goes_from_the_menu_press_to_a_saved_result_and_on_to_the_next_scene()
+    {
+        using var folder = new TempFolder();
+        DataStorage saved = GameManager.Storage;
+        try
+        {
+            GameManager.Storage = new DataStorage(folder.Path);
+            var host = new GameHost(GameScenes.Catalog(), "Main", new AutoPlayer(11), seed: 11);
+            Scene first = host.Scene;
+            host.StepFrames(5);
+            Assert.Equal(GameManager.Status.NOT_STARTED, GameManager.status);
+
+            Assert.True(host.StepUntil(() => GameManager.status == GameManager.Status.COMPLETED, 10f * 60f), "the match never ended");
+            bool won = GameManager.playerScore > GameManager.aiScore;
+            Assert.True(GameManager.playerScore > Ball.WinningMargin || GameManager.aiScore > Ball.WinningMargin);
+
+            using (JsonDocument file = JsonDocument.Parse(File.ReadAllText(GameManager.filePath)))
+            {
+                Assert.Equal(won ? 1 : 0, file.RootElement.GetProperty("level").GetInt32());
+            }
+            Assert.True(host.StepUntil(() => host.Scene != first, 5f), "the result was never pressed");
+            Assert.Equal(won ? "WaterScene" : "Main", host.Scene.Name);
+            Assert.Equal(GameManager.Status.NOT_STARTED, GameManager.status);
+        }
+        finally
+        {
+            GameManager.Storage = saved;
+        }
+    }
+
+    /// <summary>The practice court (the opponent only stands) with the autoplayer at the pointer.</summary>
+    private sealed class AutoCourt : IDisposable
+    {
+        private readonly TempFolder temp = new();
+        private readonly DataStorage previousStorage;
+
+        public AutoCourt(int seed = 3)
+        {
+            previousStorage = GameManager.Storage;
+            GameManager.Storage = new DataStorage(temp.File("data"));
+            Scene = new Scene("Main", seed, new InputState(new AutoPlayer(seed)));
+            Scene.Build(s => MatchCourt.Build(s, practice: true));
+            Manager = GameManager.Instance!;
+            Ball = GameManager.Ball!;
+        }
+
+        public Scene Scene { get; }
+        public GameManager Manager { get; }
+        public Ball Ball { get; }
+        public KinetraController Player => Manager.PlayerController!;
+        public bool PlayerHolds => Manager.PlayerWrapper!.holdingBall;
+
+        /// <summary>Starts the match as the menu would and steps past the tip-off, the player's control running.</summary>
+        public void TipOffAndWait()
+        {
+            GameManager.StartGame();
+            Assert.True(Until(() => Player.cor != null, 5f));
+        }
+
+        public bool Until(Func<bool> condition, float maxSeconds)
+        {
+            int n = (int)MathF.Ceiling(maxSeconds / Frame);
+            for (int i = 0; i < n; i++)
+            {
+                if (condition()) return true;
+                Scene.RunFrame(Frame);
+            }
+            return condition();
+        }
+
+        public void LayBallAt(float x)
+        {
+            Ball.Transform.SetParent(null, true);
+            Ball.caught = false;
+            Ball.Body.IsKinematic = false;
+            Ball.Body.Position = new Vector3(x, CourtLayout.BallRadius, 0f);
+            Ball.Body.Velocity = Vector3.Zero;
+        }
+
+        public void Dispose()
+        {
+            Scene.Unload();
+            GameManager.Storage = previousStorage;
+            temp.Dispose();
+        }
+    }
+}
