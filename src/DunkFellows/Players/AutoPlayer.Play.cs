@@ -22,6 +22,9 @@ public sealed partial class AutoPlayer
     /// <summary>Closer than this to an opponent holding the ball, hop to block its throw now and then.</summary>
     public const float BlockDistance = 2.2f;
 
+    /// <summary>With the defender this close ahead the player shoots rather than walk into it.</summary>
+    public const float DefenderGap = 2.4f;
+
     /// <summary>Chance per decision frame of a blocking hop while near the opponent holding the ball.</summary>
     public const float BlockChance = 0.08f;
 
@@ -111,7 +114,10 @@ public sealed partial class AutoPlayer
         }
         Vector3 hoop = m.playerTarget?.Position ?? root;
         // Knocked down with the ball, the throw's jump is what stands the character up again: throw at once.
-        bool ready = !me.balanced || Vector3.Distance(root, hoop) < shotRange || now - possessionSince > patience;
+        // Running into the defender would knock the ball loose: shoot over it instead.
+        float gap = (m.OpponentController?.Root.Transform.Position.X ?? float.MaxValue) - root.X;
+        bool blocked = gap > 0f && gap < DefenderGap;
+        bool ready = !me.balanced || blocked || Vector3.Distance(root, hoop) < shotRange || now - possessionSince > patience;
         if (!ready)
         {
             Walk(1, screen);
