@@ -31,8 +31,11 @@ public sealed partial class AutoPlayer
     /// <summary>Seconds between two hops.</summary>
     public const float HopPauseMin = 0.6f, HopPauseMax = 1.1f;
 
-    /// <summary>With the ball, throw once this close to the aim point (drawn per possession), or after holding it this long.</summary>
-    public const float ShotRangeMin = 6.1f, ShotRangeMax = 7.3f;
+    /// <summary>
+    /// With the ball, throw once this close to the aim point (drawn per possession), or after holding it this long:
+    /// mostly from beyond the long-shot line, as a player who knows the two-point rule would.
+    /// </summary>
+    public const float ShotRangeMin = 6.4f, ShotRangeMax = 7.2f;
     public const float PatienceMin = 1.2f, PatienceMax = 3.2f;
 
     /// <summary>Sideways drag lengths, and the little vertical wobble a hand adds, in pixels.</summary>

@@ -48,6 +48,13 @@ public sealed record CharacterSetup(string Name, bool Player, string Layer, stri
     /// <summary>The opponent's decision loop drives this character (an opponent without it only stands).</summary>
     public bool DecisionLoop { get; init; }
 
+    /// <summary>
+    /// Closing speed of a hit that knocks the character down. At 20 the two characters knocked each other down in
+    /// ordinary pushes one to four times a match and rallies stalled while one lay on the court; 30 keeps the
+    /// knock-outs for real collisions (a body flying into another, a hard fall).
+    /// </summary>
+    public float RequiredForceToBeKO { get; init; } = 30f;
+
     /// <summary>Heading follows the camera instead of the turn axis.</summary>
     public bool ForwardIsCameraDirection { get; init; } = true;
 }

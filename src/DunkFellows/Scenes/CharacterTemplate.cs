@@ -75,6 +75,7 @@ public static class CharacterTemplate
             c.thisPlayerLayer = setup.Layer;
             c.moveSpeed = setup.MoveSpeed;
             c.jumpForce = setup.JumpForce;
+            c.requiredForceToBeKO = setup.RequiredForceToBeKO;
             c.turnSpeed = setup.TurnSpeed;
             c.balanceStrength = setup.BalanceStrength;
             c.limbStrength = setup.LimbStrength;
