@@ -150,7 +150,9 @@ public sealed class CanvasDrawer
         {
             float width = MeasureTextEx(font, lines[i], size, 0f).X;
             Vector2 topLeft = TextLayout.LineTopLeft(label.Alignment, rect, size, i, lines.Length, width);
-            DrawTextEx(font, lines[i], new Vector2(topLeft.X, screenHeight - topLeft.Y), size, 0f, tint);
+            // Whole pixels: glyphs drawn between pixels are smeared by the atlas filtering.
+            var at = new Vector2(MathF.Round(topLeft.X), MathF.Round(screenHeight - topLeft.Y));
+            DrawTextEx(font, lines[i], at, size, 0f, tint);
         }
     }
 

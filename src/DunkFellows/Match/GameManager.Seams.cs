@@ -19,9 +19,6 @@ public partial class GameManager
     /// <summary>Slows the game briefly, by at most <paramref name="maxAmount"/> (the ball flew through a power marker).</summary>
     public static void ApplySlowMotion(float maxAmount) => Instance?.OnApplySlowMotion(maxAmount);
 
-    /// <summary>Shows both scores and both goal markers as they stand.</summary>
-    public void UpdateScoreDisplay() => display?.UpdateScores(playerScore, aiScore);
-
     /// <summary>Sets up slow motion at the start of the level.</summary>
     private void InitSlowMotion() => OnInitSlowMotion();
 
