@@ -67,8 +67,8 @@ public static partial class MatchInterface
         RectTransform card = Box(result.Transform, "Result Card", Centre, new Vector2(0f, -20f), new Vector2(600f, 460f));
         Panel(card, Backing, 28f);
         Transform c = card.Transform;
-        result.text = Label(Box(c, "Outcome", Centre, new Vector2(0f, 170f), new Vector2(560f, 72f)), "", 62, InterfacePictures.Gold, bold: true);
-        result.titleTxt = Label(Box(c, "Stage Title", Centre, new Vector2(0f, 118f), new Vector2(300f, 34f)), "", 28, Text, bold: true);
+        result.text = Label(Box(c, "Outcome", Centre, new Vector2(0f, 174f), new Vector2(560f, 72f)), "", 62, InterfacePictures.Gold, bold: true);
+        result.titleTxt = Label(Box(c, "Stage Title", Centre, new Vector2(0f, 114f), new Vector2(300f, 34f)), "", 28, Text, bold: true);
 
         // Small at first: it grows by the panel's own scale a second after the panel comes up.
         RectTransform stages = Box(c, "Stage Display", Centre, new Vector2(0f, 20f), new Vector2(200f, 80f));
