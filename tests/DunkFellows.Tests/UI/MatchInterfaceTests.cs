@@ -74,4 +74,21 @@ public sealed class MatchInterfaceTests
         Assert.Null(f.VisibleScreen);
         Assert.Contains("\"level\":1", f.SavedText.Replace(" ", ""));
     }
+
+    [Fact]
+    public void The_pointer_is_over_the_interface_only_where_a_widget_on_the_interface_layer_catches_it()
+    {
+        using var f = new MatchFixture();
+        f.Seconds(0.6f);
+        RectTransform prompt = f.Scene.Find("Interface")!.Transform.Find("Menu Panel/Play Prompt")!.SceneObject.GetComponent<RectTransform>()!;
+        f.Input.PointerPosition = prompt.ScreenRect.Center;
+        f.Seconds(1f / 60f);
+        Assert.True(UIManager.IsPointerOverUIElement());
+        Assert.Same(prompt.SceneObject, UIManager.GetObjectOverUIElement());
+
+        f.Input.PointerPosition = new(640f, 330f); // the court, under the menu's see-through labels
+        f.Seconds(1f / 60f);
+        Assert.False(UIManager.IsPointerOverUIElement());
+        Assert.Null(UIManager.GetObjectOverUIElement());
+    }
 }
