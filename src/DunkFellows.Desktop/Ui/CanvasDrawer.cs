@@ -19,6 +19,9 @@ public sealed class CanvasDrawer
     private static readonly GameColor PressedTint = new(0.78f, 0.78f, 0.78f);
     private static readonly GameColor LockedTint = new(0.78f, 0.78f, 0.78f, 0.5f);
 
+    // A hovered button is lifted this far towards white: a lit look that works on any button colour.
+    private const float HoverLift = 0.2f;
+
     private readonly List<Graphic> widgets = new();
     private readonly TextureCache textures = new();
     private readonly Dictionary<TextLabel, (string Text, int Size, int Min, bool Bold, Vector2 Box, float Fitted)> fitted = new(ReferenceEqualityComparer.Instance);
@@ -44,7 +47,7 @@ public sealed class CanvasDrawer
             {
                 float alpha = CanvasGroup.StateOf(g.SceneObject).Alpha;
                 if (alpha <= 0f) continue;
-                GameColor color = g.Color * ButtonTint(g);
+                GameColor color = ButtonColor(g);
                 if (color.A * alpha <= 0f) continue;
                 ScreenRect rect = g.Rect.ScreenRect;
                 switch (g)
@@ -67,12 +70,15 @@ public sealed class CanvasDrawer
         lastScene = null;
     }
 
-    private static GameColor ButtonTint(Graphic g)
+    // A button's own graphics show its state: locked, held down, under the pointer, or at rest.
+    private static GameColor ButtonColor(Graphic g)
     {
+        GameColor c = g.Color;
         Button? button = g.GetComponent<Button>();
-        if (button == null) return GameColor.White;
-        if (!button.IsInteractable) return LockedTint;
-        return button.IsPressed ? PressedTint : GameColor.White;
+        if (button == null) return c;
+        if (!button.IsInteractable) return c * LockedTint;
+        if (button.IsPressed) return c * PressedTint;
+        return button.IsHovered ? GameColor.Lerp(c, GameColor.White.WithAlpha(c.A), HoverLift) : c;
     }
 
     private Rectangle ToWindow(ScreenRect r) => new(r.X, screenHeight - r.YMax, r.Width, r.Height);
@@ -144,7 +150,9 @@ public sealed class CanvasDrawer
         {
             float width = MeasureTextEx(font, lines[i], size, 0f).X;
             Vector2 topLeft = TextLayout.LineTopLeft(label.Alignment, rect, size, i, lines.Length, width);
-            DrawTextEx(font, lines[i], new Vector2(topLeft.X, screenHeight - topLeft.Y), size, 0f, tint);
+            // Whole pixels: glyphs drawn between pixels are smeared by the atlas filtering.
+            var at = new Vector2(MathF.Round(topLeft.X), MathF.Round(screenHeight - topLeft.Y));
+            DrawTextEx(font, lines[i], at, size, 0f, tint);
         }
     }
 

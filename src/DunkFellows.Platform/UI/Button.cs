@@ -18,6 +18,12 @@ public sealed class Button : Component
     /// <summary>True while the pointer that went down on this button is still held.</summary>
     public bool IsPressed { get; internal set; }
 
+    /// <summary>
+    /// True while the pointer rests over this button (it is the button a press there would go to) and the button is
+    /// interactable. Brought up to date by the scene's event system once per frame, before other components run.
+    /// </summary>
+    public bool IsHovered { get; internal set; }
+
     /// <summary>Active, enabled, <see cref="Interactable"/>, and allowed by every canvas group above.</summary>
     public bool IsInteractable => Interactable && IsActiveAndEnabled && CanvasGroup.StateOf(SceneObject).Interactable;
 
@@ -27,5 +33,9 @@ public sealed class Button : Component
         if (IsInteractable) OnClick.Invoke();
     }
 
-    protected internal override void OnDisable() => IsPressed = false;
+    protected internal override void OnDisable()
+    {
+        IsPressed = false;
+        IsHovered = false;
+    }
 }

@@ -13,6 +13,7 @@ namespace DunkFellows.Platform.UI;
 /// raycasts through and whose screen rectangle holds the point, front-most first (the reverse of the draw order of
 /// <see cref="UiDrawOrder"/>). A press goes to the nearest button on the front-most widget's object or its parents,
 /// so a panel lying over a button shields it. A click needs the press and the release on the same interactable button.
+/// The button under the pointer is marked <see cref="Button.IsHovered"/> every frame, whether or not it is held.
 /// </remarks>
 [ExecutionOrder(-1000)]
 public sealed class EventSystem : Component
@@ -20,6 +21,7 @@ public sealed class EventSystem : Component
     private readonly List<Graphic> widgets = new();
     private readonly List<RaycastResult> hits = new();
     private Button? pressed;
+    private Button? hovered;
 
     /// <summary>The event system of <paramref name="scene"/>, or null.</summary>
     public static EventSystem? Current(Scene scene) => scene.FindFirst<EventSystem>();
@@ -79,9 +81,22 @@ public sealed class EventSystem : Component
             if (ButtonAt(input.PointerPosition) == target && target.IsInteractable) target.OnClick.Invoke();
         }
         if (pressed != null && !pressed.IsInteractable) Release();
+        Hover(ButtonAt(input.PointerPosition));
     }
 
-    protected internal override void OnDisable() => Release();
+    protected internal override void OnDisable()
+    {
+        Release();
+        Hover(null);
+    }
+
+    private void Hover(Button? b)
+    {
+        if (b != null && !b.IsInteractable) b = null;
+        if (hovered != null && hovered != b) hovered.IsHovered = false;
+        hovered = b;
+        if (b != null) b.IsHovered = true;
+    }
 
     private void Release()
     {

@@ -3,6 +3,7 @@ using System.Globalization;
 using DunkFellows.Platform.Feedback;
 using DunkFellows.Platform.Particles;
 using DunkFellows.Platform.Timing;
+using DunkFellows.UI;
 
 namespace DunkFellows.Match;
 
@@ -36,16 +37,16 @@ public partial class GameManager
     private IEnumerator CountDown()
     {
         var step = new WaitForSeconds(CountDownStep);
-        display?.EnableInfo(false);
+        ui?.EnableInfo(false);
         int i = CountDownFrom;
-        display?.SetCountDown(i);
+        ui?.SetCountDown(i);
         yield return step;
         while (true)
         {
             HapticHeavy();
             i--;
             if (i < 0) break;
-            display?.SetCountDown(i);
+            ui?.SetCountDown(i);
             yield return step;
         }
         TipOff();
@@ -57,7 +58,7 @@ public partial class GameManager
         // A match that already ended (a time-out during the countdown) stays over.
         if (status != Status.STARTED) return;
         tippedOff = true;
-        display?.EnableScore(true);
+        ui?.EnableScore(true);
         PlayerController?.StartControl();
         if (MatchBall is { } b)
         {
@@ -77,7 +78,7 @@ public partial class GameManager
         int level = m.CurrentLevel;
         if (success) PlayConfetti();
         m.Analytics?.GameFinished(true, 100, level.ToString(CultureInfo.InvariantCulture));
-        m.display?.SwitchScreen(MatchScreen.LEVEL_COMPLETE_PANEL);
+        m.ui?.SwitchScreen(UIManager.Screen.LEVEL_COMPLETE_PANEL);
         if (success)
         {
             if ((level + 1) % LevelsPerWorld == 0)

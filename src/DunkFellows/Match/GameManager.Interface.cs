@@ -1,38 +1,29 @@
 using DunkFellows.Platform.UI;
+using DunkFellows.UI;
 
 namespace DunkFellows.Match;
 
-// What the match shows on the interface, at the moments it shows it. The screens themselves arrive with the
-// interface; until then each moment is a named hook, filled by the scene's display when it has one.
+// What the match shows on the interface, at the moments it shows it.
 public partial class GameManager
 {
-    /// <summary>The screen the match asks for.</summary>
-    public enum MatchScreen
-    {
-        MENU_PANEL = 0,
-        GAME_PLAY_PANEL = 1,
-        LEVEL_COMPLETE_PANEL = 2,
-        LEVEL_FAILED_PANEL = 3,
-    }
+    /// <summary>The interface manager of this scene; none in a scene without an interface.</summary>
+    public UIManager? ui;
 
-    /// <summary>The display the match talks to; none in a scene without an interface.</summary>
-    public IMatchDisplay? display;
+    /// <summary>The interface of the current match.</summary>
+    public static UIManager? UI => Instance?.ui;
 
     private void InitInterface(int level)
     {
-        display?.Init();
-        display?.SetLevel(GetTournamentLevel(level + 1), level + 1);
-        display?.RefreshCoins(playerData.coins);
+        ui?.Init();
+        ui?.SetLevel(GetTournamentLevel(level + 1), level + 1);
+        ui?.RefreshCoins(playerData.coins);
     }
 
     private void ShowSides(Sprite? playerFlag, Sprite? aiFlag, string aiName)
     {
-        display?.SetFlag(playerFlag, aiFlag);
-        display?.SetAiName(aiName);
+        ui?.SetFlag(playerFlag, aiFlag);
+        ui?.SetAiName(aiName);
     }
 
-    private void ShowMenu() => display?.SwitchScreen(MatchScreen.MENU_PANEL);
-
-    /// <summary>Shows both scores and both goal markers as they stand.</summary>
-    public void UpdateScoreDisplay() => display?.UpdateScores(playerScore, aiScore);
+    private void ShowMenu() => ui?.SwitchScreen(UIManager.Screen.MENU_PANEL);
 }

@@ -97,7 +97,7 @@ public sealed partial class AutoPlayer : IInputDevice
                 Play(m, scene);
                 break;
             case GameManager.Status.COMPLETED:
-                PressAfterPause(scene, ResultPauseMin, ResultPauseMax);
+                PressAfterPause(scene, ResultPauseMin, ResultPauseMax, ResultButton(scene));
                 break;
             default:
                 // The countdown, or the end waiting for a flying ball: hands off.
@@ -107,8 +107,17 @@ public sealed partial class AutoPlayer : IInputDevice
         }
     }
 
-    // A single tap somewhere in the middle of the screen once a short, random pause has passed.
-    private void PressAfterPause(Scene scene, float min, float max)
+    // The result's button a player would press: NEXT after a win, RETRY otherwise (whichever is shown).
+    private static Vector2? ResultButton(Scene scene)
+    {
+        if (GameManager.UI?.FindByScreen(UI.UIManager.Screen.LEVEL_COMPLETE_PANEL) is not UI.LevelCompletePanel panel) return null;
+        Platform.UI.Button? button = panel.nextBtn is { } next && next.SceneObject.ActiveInHierarchy ? next : panel.retryBtn;
+        if (button == null || !button.SceneObject.ActiveInHierarchy) return null;
+        return button.GetComponent<Platform.UI.RectTransform>()?.ScreenRect.Center;
+    }
+
+    // A single tap once a short, random pause has passed: on `at`, or somewhere in the middle of the screen.
+    private void PressAfterPause(Scene scene, float min, float max, Vector2? at = null)
     {
         double now = scene.Clock.RealTimeExact;
         if (held)
@@ -122,7 +131,7 @@ public sealed partial class AutoPlayer : IInputDevice
             return;
         }
         if (now < pressAt) return;
-        PressAt(Anchor(scene.Screen));
+        PressAt(at ?? Anchor(scene.Screen));
         pressAt = now + RetryPause;
     }
 

@@ -5,13 +5,13 @@ namespace DunkFellows.Scenes;
 
 /// <summary>
 /// The match scene, loaded as "Main" and as "WaterScene": the court with both characters standing on their spots,
-/// the ball waiting for the tip-off, the match controller and its display.
+/// the ball waiting for the tip-off, the match controller and its interface.
 /// </summary>
 public static class MatchScene
 {
     public static void Build(Scene scene)
     {
         GameManager manager = MatchCourt.Build(scene);
-        manager.display = PlainMatchOverlay.Build(scene);
+        MatchInterface.Build(scene, manager);
     }
 }

@@ -3,7 +3,7 @@ using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Feedback;
 using DunkFellows.Platform.Input;
 using DunkFellows.Platform.Storage;
-using DunkFellows.Platform.UI;
+using DunkFellows.UI;
 using DunkFellows.Scenes;
 using DunkFellows.Tests.Support;
 using DunkFellows.Tests.Platform.Storage;
@@ -11,8 +11,8 @@ using DunkFellows.Tests.Platform.Storage;
 namespace DunkFellows.Tests.Match;
 
 /// <summary>
-/// A match scene on the real court with the opponent's decision loop, a display that writes down what it is asked
-/// to show, and recorders for pulses and analytics; the progress file lives in a folder of its own.
+/// A match scene on the real court with the opponent's decision loop and the real interface, and recorders for pulses
+/// and analytics; the progress file lives in a folder of its own.
 /// </summary>
 internal sealed class MatchFixture : IDisposable
 {
@@ -37,7 +37,7 @@ internal sealed class MatchFixture : IDisposable
         Scene.Build(s =>
         {
             GameManager m = MatchCourt.Build(s);
-            m.display = Display;
+            ui = MatchInterface.Build(s, m);
             tables?.Invoke(s, m);
         });
         Manager = GameManager.Instance!;
@@ -46,7 +46,13 @@ internal sealed class MatchFixture : IDisposable
     public Scene Scene { get; }
     public ScriptedInput Input { get; }
     public GameManager Manager { get; }
-    public DisplayRecorder Display { get; } = new();
+    private UIManager? ui;
+
+    /// <summary>The scene's interface.</summary>
+    public UIManager Ui => ui!;
+
+    /// <summary>The one panel on screen, or null when none is.</summary>
+    public UIManager.Screen? VisibleScreen => Ui.Screens.SingleOrDefault(p => p.SceneObject.ActiveSelf)?.Screen;
     public HapticsRecorder Haptics { get; } = new();
     public AnalyticsRecorder Analytics { get; } = new();
 
@@ -61,25 +67,5 @@ internal sealed class MatchFixture : IDisposable
         Scene.Unload();
         GameManager.Storage = previousStorage;
         temp.Dispose();
-    }
-
-    /// <summary>Writes down every call the match makes on its display.</summary>
-    internal sealed class DisplayRecorder : IMatchDisplay
-    {
-        public readonly List<string> Calls = new();
-        public readonly List<int> CountDowns = new();
-        public GameManager.MatchScreen? Screen;
-        public string? Stage;
-
-        public void Init() => Calls.Add("Init");
-        public void SetLevel(string stage, int level) { Stage = stage; Calls.Add($"SetLevel {stage} {level}"); }
-        public void RefreshCoins(float coins) => Calls.Add($"RefreshCoins {coins}");
-        public void SetFlag(Sprite? playerFlag, Sprite? aiFlag) => Calls.Add("SetFlag");
-        public void SetAiName(string name) => Calls.Add($"SetAiName {name}");
-        public void SwitchScreen(GameManager.MatchScreen screen) { Screen = screen; Calls.Add($"SwitchScreen {screen}"); }
-        public void EnableInfo(bool enable) => Calls.Add($"EnableInfo {enable}");
-        public void SetCountDown(int count) { CountDowns.Add(count); Calls.Add($"SetCountDown {count}"); }
-        public void EnableScore(bool enable) => Calls.Add($"EnableScore {enable}");
-        public void UpdateScores(int playerScore, int aiScore) => Calls.Add($"UpdateScores {playerScore} {aiScore}");
     }
 }

@@ -3,6 +3,8 @@ using DunkFellows.Balls;
 using DunkFellows.Match;
 using DunkFellows.Platform.Feedback;
 using DunkFellows.Platform.Physics;
+using DunkFellows.Platform.UI;
+using DunkFellows.UI;
 
 namespace DunkFellows.Tests.Match;
 
@@ -24,16 +26,22 @@ public sealed class MatchFlowTests
         Assert.Equal(GameManager.Status.STARTED, GameManager.status);
         Assert.Single(f.Analytics.Events);
         Assert.Equal(new AnalyticsEvent(AnalyticsEvent.Started, "0"), f.Analytics.Events[0]);
-        Assert.Contains("EnableInfo False", f.Display.Calls);
+        Assert.False(f.Ui.title!.ActiveSelf);
 
-        f.Seconds(1.95f);
-        Assert.Equal([3, 2, 1, 0], f.Display.CountDowns);
+        var shown = new List<string>();
+        TextLabel countDown = f.Ui.countDownTxt!;
+        f.Seconds(1.95f, () =>
+        {
+            if (countDown.SceneObject.ActiveSelf && (shown.Count == 0 || shown[^1] != countDown.Text)) shown.Add(countDown.Text);
+        });
+        Assert.Equal(["3", "2", "1", "0"], shown);
         Assert.Equal(3, f.Haptics.Pulses.Count(p => p == HapticStrength.Heavy));
         Assert.False(f.Manager.InPlay);
         f.Seconds(0.1f);
         Assert.True(f.Manager.InPlay);
         Assert.Equal(4, f.Haptics.Pulses.Count(p => p == HapticStrength.Heavy));
-        Assert.Contains("EnableScore True", f.Display.Calls);
+        Assert.True(f.Ui.playerScoreTxt!.SceneObject.ActiveSelf && f.Ui.aiScoreTxt!.SceneObject.ActiveSelf);
+        Assert.False(countDown.SceneObject.ActiveSelf);
         Ball ball = f.Manager.MatchBall!;
         Assert.True(ball.SceneObject.ActiveSelf);
         Assert.False(ball.Body.IsKinematic);
@@ -74,7 +82,7 @@ public sealed class MatchFlowTests
         Assert.Equal(GameManager.Status.COMPLETED, GameManager.status);
         Assert.Single(f.Analytics.Events, e => e.Name == AnalyticsEvent.Finished);
         Assert.Equal(new AnalyticsEvent(AnalyticsEvent.Finished, "0", true, 100), f.Analytics.Events[^1]);
-        Assert.Equal(GameManager.MatchScreen.LEVEL_COMPLETE_PANEL, f.Display.Screen);
+        Assert.Equal(UIManager.Screen.LEVEL_COMPLETE_PANEL, f.VisibleScreen);
         Assert.Equal(won ? 1 : 0, GameManager.PlayerData.level);
         Assert.Contains($"\"level\":{(won ? 1 : 0)}", f.SavedText.Replace(" ", ""));
         Assert.Null(f.Manager.PlayerController!.cor);

@@ -3,6 +3,7 @@ using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Rendering;
 using DunkFellows.Platform.UI;
 using DunkFellows.Scenes;
+using DunkFellows.UI;
 
 namespace DunkFellows.Tests.Match;
 
@@ -23,12 +24,12 @@ public sealed class MatchSetUpTests
             towers = m.towers = [Hidden(s, "Tower 0"), Hidden(s, "Tower 1")];
         });
         Assert.Equal(0, f.Manager.CurrentLevel);
-        Assert.Equal(GameManager.QuarterFinal, f.Display.Stage);
-        Assert.Contains("SetLevel QUARTERS 1", f.Display.Calls);
+        Assert.Equal(GameManager.QuarterFinal, f.Ui.levelTxt!.Text);
+        Assert.Equal([true, false, false], f.Ui.tourLevelImgs.Select(i => i.Transform.GetChild(0).SceneObject.ActiveSelf));
         Assert.Equal("CHAMPIONSHIP 1", caption!.Text);
         Assert.True(towers[0].ActiveSelf);
         Assert.False(towers[1].ActiveSelf);
-        Assert.Equal(GameManager.MatchScreen.MENU_PANEL, f.Display.Screen);
+        Assert.Equal(UIManager.Screen.MENU_PANEL, f.VisibleScreen);
         Assert.Equal(GameManager.Status.NOT_STARTED, GameManager.status);
         Assert.Equal(TemplateJump * 11f / 18f, f.Manager.OpponentController!.jumpForce, 4);
         Assert.Equal(TemplateJump, f.Manager.PlayerController!.jumpForce, 4);
@@ -41,7 +42,7 @@ public sealed class MatchSetUpTests
     public void From_the_first_final_on_the_opponent_jumps_higher()
     {
         using var f = new MatchFixture(saveFile: "{\"level\":2}");
-        Assert.Equal(GameManager.Final, f.Display.Stage);
+        Assert.Equal(GameManager.Final, f.Ui.levelTxt!.Text);
         Assert.Equal(TemplateJump * 12.5f / 18f, f.Manager.OpponentController!.jumpForce, 4);
     }
 

@@ -131,4 +131,45 @@ public class EventSystemTests
         ui.Test.Frames(1);
         Assert.Equal(["ok", "ok"], clicks);
     }
+
+    [Fact]
+    public void Only_the_interactable_button_a_press_would_reach_is_hovered()
+    {
+        var ui = new UiFixture();
+        Canvas canvas = ui.Canvas("canvas");
+        var clicks = new List<string>();
+        Button ok = ui.Button("ok", canvas.Transform, new(-200f, 0f), new(160f, 60f), clicks);
+        Button cancel = ui.Button("cancel", canvas.Transform, new(200f, 0f), new(160f, 60f), clicks);
+        ui.Image("cover", canvas.Transform, new(160f, 0f), new(40f, 40f));
+        Vector2 onOk = UiFixture.ScreenCentre + new Vector2(-200f, 0f);
+
+        ui.Test.Input.PointerPosition = onOk;
+        ui.Test.Frames(1);
+        Assert.Equal((true, false), (ok.IsHovered, cancel.IsHovered));
+
+        ui.Test.Input.PointerPosition = UiFixture.ScreenCentre + new Vector2(160f, 0f); // the cover shields cancel
+        ui.Test.Frames(1);
+        Assert.Equal((false, false), (ok.IsHovered, cancel.IsHovered));
+
+        ui.Test.Input.PointerPosition = UiFixture.ScreenCentre + new Vector2(240f, 0f);
+        ui.Test.Frames(1);
+        Assert.Equal((false, true), (ok.IsHovered, cancel.IsHovered));
+
+        cancel.Interactable = false;
+        ui.Test.Frames(1);
+        Assert.False(cancel.IsHovered);
+
+        // Held down on a button and dragged off: still pressed, no longer hovered.
+        ui.Test.Input.PointerPosition = onOk;
+        ui.Test.Input.PointerHeld = true;
+        ui.Test.Frames(1);
+        ui.Test.Input.PointerPosition = new Vector2(10f, 10f);
+        ui.Test.Frames(1);
+        Assert.Equal((true, false), (ok.IsPressed, ok.IsHovered));
+
+        ui.Test.Input.PointerPosition = onOk;
+        ui.Test.Frames(1);
+        ok.SceneObject.SetActive(false);
+        Assert.False(ok.IsHovered);
+    }
 }

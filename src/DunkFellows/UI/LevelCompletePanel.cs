@@ -1,0 +1,129 @@
+using System.Globalization;
+using DunkFellows.Match;
+using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Rendering;
+using DunkFellows.Platform.Tweening;
+using DunkFellows.Platform.UI;
+
+namespace DunkFellows.UI;
+
+/// <summary>
+/// The result of a match, won, lost or drawn: the outcome, the stage played, the stage display of the tournament
+/// group (ticks for stages won, a failure mark for the stage lost, a trophy after a won final) and the control that
+/// leads on: next after a win, retry otherwise.
+/// </summary>
+public class LevelCompletePanel : BaseScreen
+{
+    public const string WonText = "YOU WON!", LostText = "YOU LOST!", DrawText = "DRAW!";
+
+    /// <summary>The scene the next control loads; its set-up reads the advanced level from the save file.</summary>
+    public const string NextScene = "WaterScene";
+
+    /// <summary>Name of each stage image's child that carries its mark.</summary>
+    public const string MarkName = "failed";
+
+    /// <summary>The stage display grows to this scale a second after the panel comes up (not after a final).</summary>
+    public const float GrowScale = 1.74f, GrowDelay = 1f, GrowSeconds = 0.3f;
+
+    public TextLabel? text;
+    public TextLabel? titleTxt;
+    public Image? round1, round2, finalImg;
+    public SceneObject? championUIRoot;
+    public SceneObject? trophy;
+    public SceneObject? champTxt;
+    public Button? nextBtn, retryBtn;
+    public TextLabel? champCountTxt;
+    public Sprite? tickSprite;
+
+    /// <summary>Shows the panel and fills it from the scores and the level just played.</summary>
+    public override void Show()
+    {
+        base.Show();
+        int player = GameManager.playerScore, ai = GameManager.aiScore;
+        bool won = player > ai;
+        if (text != null) text.Text = won ? WonText : player < ai ? LostText : DrawText;
+        // A draw is not a win: it leads to retry like a loss, so the player is never left without a way on.
+        nextBtn?.SceneObject.SetActive(won);
+        retryBtn?.SceneObject.SetActive(!won);
+        int levelId = GameManager.PlayerData.level + 1;
+        if (titleTxt != null) titleTxt.Text = GameManager.GetTournamentLevel(levelId);
+        SetLevel(levelId, won);
+    }
+
+    /// <summary>Draws the championship counter and the stage display for 1-based level <paramref name="levelId"/>.</summary>
+    public void SetLevel(int levelId, bool won)
+    {
+        int group = levelId / GameManager.LevelsPerWorld, stage = levelId % GameManager.LevelsPerWorld;
+        if (champCountTxt != null) champCountTxt.Text = string.Format(CultureInfo.InvariantCulture, "CHAMPIONSHIP {0}", group + 1);
+        if (levelId >= 1 && stage == 0)
+        {
+            Lift(finalImg);
+            Lift(round1);
+            Lift(round2);
+            PutTick(round1);
+            PutTick(round2);
+            if (won)
+            {
+                if (GetComponent<Image>() is { } backdrop) backdrop.Color = backdrop.Color.WithAlpha(0f);
+                championUIRoot?.SetActive(false);
+                trophy?.SetActive(true);
+                champTxt?.SetActive(true);
+                PutTick(finalImg);
+            }
+            else
+            {
+                Mark(finalImg)?.SetActive(true);
+            }
+            return;
+        }
+        if (levelId >= 1 && stage == 2)
+        {
+            Lift(round1);
+            Lift(round2);
+            PutTick(round1);
+            if (won)
+            {
+                Lift(finalImg);
+                PutTick(round2);
+            }
+            else
+            {
+                Mark(round2)?.SetActive(true);
+            }
+        }
+        else
+        {
+            Lift(round1);
+            if (won)
+            {
+                PutTick(round1);
+                Lift(round2);
+            }
+            else
+            {
+                Mark(round1)?.SetActive(true);
+            }
+        }
+        if (championUIRoot?.GetComponent<RectTransform>() is { } root) root.TweenScale(GrowScale, GrowSeconds).SetDelay(GrowDelay);
+    }
+
+    /// <summary>Marks a stage as won: its mark shows the tick.</summary>
+    public void PutTick(Image? stageImage)
+    {
+        SceneObject? mark = Mark(stageImage);
+        if (mark == null) return;
+        if (mark.GetComponent<Image>() is { } picture) picture.Sprite = tickSprite;
+        mark.SetActive(true);
+    }
+
+    /// <summary>Goes on to the next level.</summary>
+    public void OnClickNextBtn() => Scene.LoadScene(NextScene);
+
+    // Full colour: a stage reached so far, or the one a win has opened.
+    private static void Lift(Image? stageImage)
+    {
+        if (stageImage != null) stageImage.Color = Color.White;
+    }
+
+    private static SceneObject? Mark(Image? stageImage) => stageImage?.Transform.Find(MarkName)?.SceneObject;
+}
