@@ -133,6 +133,7 @@ public partial class Ball : Component
         cor = null;
     }
 
+    // The match controller initialises its ball; a ball woken without one (a test bench) does it itself.
     protected override void Awake()
     {
         if (rb == null) Init();

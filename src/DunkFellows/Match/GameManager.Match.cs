@@ -20,13 +20,13 @@ public partial class GameManager
     /// <summary>True when the last basket was scored by the player's side.</summary>
     public static bool playerScored;
 
-    /// <summary>The player's character (scene data for now; the level set-up makes it from a template).</summary>
+    /// <summary>The player's character, made at set-up from the level row's template.</summary>
     public SceneObject? player;
 
-    /// <summary>The opponent's character.</summary>
+    /// <summary>The opponent's character, made at set-up from the level row's template.</summary>
     public Transform? ai;
 
-    /// <summary>The match's ball.</summary>
+    /// <summary>The match's ball, made at set-up from the level's ball template.</summary>
     public Transform? ball;
 
     /// <summary>Aim point of the player's throws that are meant to miss.</summary>
@@ -47,7 +47,7 @@ public partial class GameManager
     /// <summary>Points of an ordinary basket.</summary>
     public int defaultGoalValue = 1;
 
-    /// <summary>Points of a basket thrown from farther than <see cref="Basket.SuperGoalDistance"/>.</summary>
+    /// <summary>Points of a basket thrown from farther than <see cref="GoalRule.SuperGoalDistance"/>.</summary>
     public int superGoalValue = 2;
 
     /// <summary>The player's side: the wrapper on the player's character, when there is one.</summary>
