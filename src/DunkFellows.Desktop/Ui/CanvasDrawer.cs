@@ -23,6 +23,8 @@ public sealed class CanvasDrawer
     private const float HoverLift = 0.2f;
 
     private readonly List<Graphic> widgets = new();
+    private readonly List<Canvas> canvases = new();
+    private readonly List<Canvas> canvasScratch = new();
     private readonly TextureCache textures = new();
     private readonly Dictionary<TextLabel, (string Text, int Size, int Min, bool Bold, Vector2 Box, float Fitted)> fitted = new(ReferenceEqualityComparer.Instance);
     private Scene? lastScene;
@@ -39,7 +41,8 @@ public sealed class CanvasDrawer
         screenHeight = scene.Screen.Height;
         // Fonts are rasterised at the size they cover in framebuffer pixels, so text stays sharp on scaled displays.
         dpiScale = MathF.Max(1f, GetRenderHeight() / (float)Math.Max(1, GetScreenHeight()));
-        foreach (Canvas canvas in UiDrawOrder.Canvases(scene))
+        UiDrawOrder.Canvases(scene, canvases, canvasScratch);
+        foreach (Canvas canvas in canvases)
         {
             canvas.Layout();
             UiDrawOrder.Widgets(canvas, widgets);

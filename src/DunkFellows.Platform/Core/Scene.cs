@@ -93,6 +93,13 @@ public sealed partial class Scene
         return list.ToArray();
     }
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) as <see cref="FindAll{T}()"/> does, without allocating.</summary>
+    public void FindAll<T>(List<T> results) where T : class
+    {
+        results.Clear();
+        for (int i = 0; i < roots.Count; i++) roots[i].CollectInto(results);
+    }
+
     /// <summary>The first live component of type <typeparamref name="T"/> on an active object, or null.</summary>
     public T? FindFirst<T>() where T : class
     {

@@ -94,7 +94,7 @@ public sealed class Canvas : Component
     {
         Fit();
         rects.Clear();
-        rects.AddRange(SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: true));
+        SceneObject.GetComponentsInChildren(rects, includeInactive: true);
         foreach (RectTransform r in rects) r.SyncOne();
     }
 

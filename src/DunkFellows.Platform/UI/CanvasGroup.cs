@@ -31,9 +31,11 @@ public sealed class CanvasGroup : Component
         bool interactable = true, blocks = true;
         for (Transform? t = sceneObject.Transform; t != null; t = t.Parent)
         {
-            foreach (Component c in t.SceneObject.Components)
+            // By index: the interface enumerator would allocate for every widget of every frame.
+            IReadOnlyList<Component> components = t.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (c is not CanvasGroup g || !g.Enabled || g.IsDestroyed) continue;
+                if (components[i] is not CanvasGroup g || !g.Enabled || g.IsDestroyed) continue;
                 a *= g.alpha;
                 interactable &= g.Interactable;
                 blocks &= g.BlocksRaycasts;

@@ -20,6 +20,8 @@ public sealed class EventSystem : Component
 {
     private readonly List<Graphic> widgets = new();
     private readonly List<RaycastResult> hits = new();
+    private readonly List<Canvas> canvases = new();
+    private readonly List<Canvas> canvasScratch = new();
     private Button? pressed;
     private Button? hovered;
 
@@ -38,7 +40,7 @@ public sealed class EventSystem : Component
     public void RaycastAll(Vector2 screenPoint, List<RaycastResult> results)
     {
         results.Clear();
-        List<Canvas> canvases = UiDrawOrder.Canvases(Scene);
+        UiDrawOrder.Canvases(Scene, canvases, canvasScratch);
         for (int c = canvases.Count - 1; c >= 0; c--)
         {
             UiDrawOrder.Widgets(canvases[c], widgets);

@@ -12,21 +12,32 @@ public static class UiDrawOrder
     public static List<Canvas> Canvases(Scene scene)
     {
         var canvases = new List<Canvas>();
-        foreach (Canvas c in scene.FindAll<Canvas>())
+        Canvases(scene, canvases, new List<Canvas>());
+        return canvases;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="into"/> (cleared first) with the scene's active canvases, back to front, using
+    /// <paramref name="scratch"/> for the search; allocates nothing once both lists are big enough.
+    /// </summary>
+    public static void Canvases(Scene scene, List<Canvas> into, List<Canvas> scratch)
+    {
+        into.Clear();
+        scene.FindAll(scratch);
+        foreach (Canvas c in scratch)
         {
-            if (c.IsActiveAndEnabled && c.Transform.Parent == null) canvases.Add(c);
+            if (!c.IsActiveAndEnabled || c.Transform.Parent != null) continue;
+            // Insertion keeps equal orders in scene order (a stable sort); there are only ever a few canvases.
+            int at = into.Count;
+            while (at > 0 && into[at - 1].SortingOrder > c.SortingOrder) at--;
+            into.Insert(at, c);
         }
-        // A stable sort: equal orders keep the scene order.
-        return canvases.Select((c, i) => (c, i)).OrderBy(p => p.c.SortingOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
     }
 
     /// <summary>Fills <paramref name="into"/> (cleared first) with the active widgets of <paramref name="canvas"/>, back to front.</summary>
     public static void Widgets(Canvas canvas, List<Graphic> into)
     {
-        into.Clear();
-        foreach (Graphic g in canvas.SceneObject.GetComponentsInChildren<Graphic>())
-        {
-            if (g.IsActiveAndEnabled) into.Add(g);
-        }
+        canvas.SceneObject.GetComponentsInChildren(into);
+        into.RemoveAll(static g => !g.IsActiveAndEnabled);
     }
 }
