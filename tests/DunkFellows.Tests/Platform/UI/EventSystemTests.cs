@@ -173,3 +173,39 @@ public class EventSystemTests
         Assert.False(ok.IsHovered);
     }
 }
+
+public class InterfaceFrameAllocationTests
+{
+    [Fact]
+    public void A_frame_of_layout_hover_and_draw_order_allocates_nothing_once_warm()
+    {
+        var ui = new UiFixture();
+        Canvas back = ui.Canvas("back"), front = ui.Canvas("front", sortingOrder: 5);
+        var clicks = new List<string>();
+        for (int i = 0; i < 30; i++)
+        {
+            Image panel = ui.Image("panel " + i, (i % 2 == 0 ? back : front).Transform, new Vector2(i * 10f, 0f), new(120f, 80f));
+            panel.SceneObject.AddComponent<CanvasGroup>();
+            ui.Button("button " + i, panel.Transform, Vector2.Zero, new(60f, 30f), clicks);
+        }
+        var canvases = new List<Canvas>();
+        var scratch = new List<Canvas>();
+        var widgets = new List<Graphic>();
+        void Frame()
+        {
+            ui.Test.Frames(1);
+            UiDrawOrder.Canvases(ui.Scene, canvases, scratch);
+            foreach (Canvas c in canvases)
+            {
+                c.Layout();
+                UiDrawOrder.Widgets(c, widgets);
+                foreach (Graphic g in widgets) _ = CanvasGroup.StateOf(g.SceneObject);
+            }
+        }
+        for (int i = 0; i < 10; i++) Frame();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60; i++) Frame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal([back, front], canvases);
+    }
+}
