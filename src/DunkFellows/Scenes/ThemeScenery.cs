@@ -38,7 +38,7 @@ public static partial class ThemeScenery
     public static readonly Color ValleyClouds = Color.FromHex("#E2E9F5"), ValleyHills = Color.FromHex("#8F9E86"), ValleyFloor = Color.FromHex("#A3B48A");
 
     /// <summary>The sky at the top of each theme's backdrop (it pales towards the horizon).</summary>
-    public static readonly Color ParkSky = Color.FromHex("#4FB3F2"), SeaSky = Color.FromHex("#3FCBE0"), ValleySky = Color.FromHex("#7E97DA");
+    public static readonly Color ParkSky = Color.FromHex("#4FB3F2"), SeaSky = Color.FromHex("#3CCFD6"), ValleySky = Color.FromHex("#7E97DA");
 
     /// <summary>Builds every theme's objects under one root "Themes" and returns the themes: park, seaside, valley.</summary>
     public static Theme[] Build(Scene scene, Transform? parent = null)
