@@ -32,7 +32,10 @@ public static partial class ThemeScenery
     /// <summary>Land lies this far below the court's top; the sea a little lower, so the shore shows over it.</summary>
     public const float LandTop = -0.01f, SeaTop = -0.035f;
 
-    /// <summary>The themes' colours: the cloud tint, the tint of scenery piece 2 and the main colour of piece 3.</summary>
+    /// <summary>
+    /// The themes' colours: the cloud tint, the tint of scenery piece 2 and the main colour of piece 3. Only the
+    /// park's lawn shows its piece colour; the valley's pieces 2 and 3 end hidden and the seaside colours neither.
+    /// </summary>
     public static readonly Color ParkClouds = Color.White, ParkHills = Color.FromHex("#7DBA55"), ParkLawn = Color.FromHex("#86CC5C");
     public static readonly Color SeaClouds = Color.FromHex("#FFF1E4"), SeaHills = Color.FromHex("#C9B98A"), SeaFloor = Color.FromHex("#F1DDA8");
     public static readonly Color ValleyClouds = Color.FromHex("#E2E9F5"), ValleyHills = Color.FromHex("#8F9E86"), ValleyFloor = Color.FromHex("#A3B48A");
