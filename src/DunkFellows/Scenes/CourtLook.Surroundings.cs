@@ -10,7 +10,7 @@ public static partial class CourtLook
 {
     // The stands: a long one behind the court (rising towards +z) and one beyond each end (rising away from it).
     private const float BackStandZ = 7f, EndStandX = 14.2f, RowDepth = 0.85f, RowRise = 0.5f, FirstRowHeight = 0.5f;
-    private const int BackRows = 10, EndRows = 12;
+    private const int BackRows = 6, EndRows = 9;
     private const float BackStandHalfLength = 27f, EndStandNearZ = -13f;
     private const float SeatPitch = 0.62f;
 
@@ -51,8 +51,10 @@ public static partial class CourtLook
         SceneObject signs = scene.CreateObject("Signs", t);
         Signs(scene, palette, signs.Transform);
 
-        // The ground and sky come last: drawn after the stands, most of their pixels fail the depth test early.
-        MeshRenderer ground = Shapes.Create(scene, "Ground", PrimitiveType.Box, new Vector3(0f, -0.27f, -14f), new Vector3(240f, 0.5f, 72f), palette.Ground, t);
+        // The ground and sky come last: drawn after the stands, most of their pixels fail the depth test early. The
+        // ground reaches back to the sky, so no view over the stands sees past its edge, and its top lies 6 cm down,
+        // clear of a theme's ground laid over it.
+        MeshRenderer ground = Shapes.Create(scene, "Ground", PrimitiveType.Box, new Vector3(0f, -0.31f, 25f), new Vector3(520f, 0.5f, 170f), palette.Ground, t);
 
         MeshRenderer sky = Shapes.Create(scene, "Sky", PrimitiveType.Quad, new Vector3(0f, 8f, 110f), new Vector3(520f, 50f, 1f), Color.White, t);
         sky.Material.MainTexture = CourtTextures.Sky(palette.Sky);

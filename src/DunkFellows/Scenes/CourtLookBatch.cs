@@ -73,6 +73,23 @@ public sealed class CourtLookBatch
         }
     }
 
+    /// <summary>
+    /// A flat convex polygon in one colour, its corners in order around it; it shows its front to the side that
+    /// <paramref name="facing"/> points to (slopes of hills, roofs, gables).
+    /// </summary>
+    public void Polygon(ReadOnlySpan<Vector3> corners, Vector3 facing, Color color)
+    {
+        if (corners.Length < 3) throw new ArgumentException("A polygon needs three corners or more.", nameof(corners));
+        Vector2 uv = Cell(color);
+        Vector3 n = Vector3.Cross(corners[1] - corners[0], corners[2] - corners[0]);
+        if (Vector3.Dot(n, facing) < 0f) n = -n;
+        n = Vector3.Normalize(n);
+        MeshBuilder b = Room(corners.Length);
+        int first = b.Vertex(corners[0], n, uv);
+        for (int i = 1; i < corners.Length; i++) b.Vertex(corners[i], n, uv);
+        for (int i = 1; i < corners.Length - 1; i++) b.Triangle(first, first + i, first + i + 1);
+    }
+
     /// <summary>Closes the batch: builds the meshes and the swatch picture. Later boxes are not allowed.</summary>
     public void Finish()
     {

@@ -58,6 +58,8 @@ public static class MatchCourt
             g.playerFailTarget = court.PlayerFailTarget;
             g.aiTarget = court.AiTarget;
             g.aiFailTarget = court.AiFailTarget;
+            g.themes = ThemeScenery.Build(scene);
+            g.towers = TowerScenery.Build(scene);
         });
     }
 
