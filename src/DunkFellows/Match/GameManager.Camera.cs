@@ -40,6 +40,9 @@ public partial class GameManager
 
     public const float FocusCourtTime = 0.5f;
 
+    /// <summary>The menu's wide view of the arena and the world around it, and how long the tip-off takes to close in.</summary>
+    public const float EstablishingFov = 50f, CloseInTime = 1f;
+
     public CameraMode cameraMode = CameraMode.SIDE;
     public CameraFocus cameraFocus = CameraFocus.FOCUS_BALL;
 
@@ -73,7 +76,8 @@ public partial class GameManager
                 {
                     cam.Transform.LocalPosition = FrontCameraPosition;
                     cam.Transform.LocalRotation = Rotations.FromEuler(CameraPitch, 0f, 0f);
-                    cam.FieldOfView = startFOV;
+                    // The menu shows the whole arena and its surroundings; the tip-off closes in on the court.
+                    cam.FieldOfView = MathF.Max(startFOV, EstablishingFov);
                 }
                 break;
         }
@@ -102,6 +106,12 @@ public partial class GameManager
             return;
         }
         if (cameraFocus == CameraFocus.FOCUS_BASKET) CameraFocusBasket();
+    }
+
+    /// <summary>Closes in from the menu's wide view to the court's own (the tip-off).</summary>
+    private void CloseInOnCourt()
+    {
+        if (cameraMode == CameraMode.FRONT) MainCamera?.TweenFieldOfView(startFOV, CloseInTime);
     }
 
     /// <summary>Turns the camera back to look over the court within half a second.</summary>

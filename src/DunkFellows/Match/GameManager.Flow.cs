@@ -58,6 +58,7 @@ public partial class GameManager
         // A match that already ended (a time-out during the countdown) stays over.
         if (status != Status.STARTED) return;
         tippedOff = true;
+        CloseInOnCourt();
         ui?.EnableScore(true);
         PlayerController?.StartControl();
         if (MatchBall is { } b)

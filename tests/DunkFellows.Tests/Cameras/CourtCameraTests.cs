@@ -14,14 +14,18 @@ public sealed class CourtCameraTests
     private static float Yaw(Camera c) => Rotations.ToEuler(c.Transform.LocalRotation).Y is var y && y > 180f ? y - 360f : Rotations.ToEuler(c.Transform.LocalRotation).Y;
 
     [Fact]
-    public void The_front_camera_sits_over_the_court_and_fits_its_view_to_the_window()
+    public void The_front_camera_sits_over_the_court_and_closes_in_to_the_windows_fitted_view_at_the_tip_off()
     {
         using var f = new MatchFixture();
         Camera cam = Cam(f);
         Assert.Equal(new Vector3(0f, 14f, -25.16f), cam.Transform.LocalPosition);
         Assert.Equal(26f, Rotations.ToEuler(cam.Transform.LocalRotation).X, 2);
         Assert.Same(f.Manager.racerCamera!.Transform, cam.Transform.Parent);
-        Assert.Equal(f.Manager.startFOV, cam.FieldOfView);
+        // The menu's wide view first; the tip-off closes in on the court's own.
+        Assert.Equal(GameManager.EstablishingFov, cam.FieldOfView);
+        GameManager.StartGame();
+        f.Seconds(3.2f);
+        Assert.Equal(f.Manager.startFOV, cam.FieldOfView, 1);
         // Both end walls and both hoops are on screen.
         foreach (Vector3 p in new[] { new Vector3(-12f, 0f, 0f), new Vector3(12f, 0f, 0f), new Vector3(-9f, 3f, 0f), new Vector3(9f, 3f, 0f), new Vector3(0f, 7.6f, 0f) })
         {
