@@ -101,8 +101,8 @@ public sealed partial class AutoPlayer
             return;
         }
         possession = false;
-        // Knocked down without the ball, a release does nothing: the hand waits.
-        if (!me.balanced) LetGo();
+        // Knocked down without the ball, a tap stands the character up (after a moment, as a person would react).
+        if (!me.balanced) GetUp(scene.Screen, now);
         else Chase(m, me, ball, scene.Screen, root, now);
     }
 
@@ -136,6 +136,15 @@ public sealed partial class AutoPlayer
         if (now < settleUntil) return;
         StartSwipe(screen);
         quietUntil = now + AfterThrowPause;
+    }
+
+    private void GetUp(ScreenInfo screen, double now)
+    {
+        if (held) Release();
+        if (now < nextHopAt) return;
+        PressAt(Anchor(screen));
+        Release();
+        nextHopAt = now + random.Range(HopPauseMin, HopPauseMax);
     }
 
     private void Chase(GameManager m, KinetraController me, Ball ball, ScreenInfo screen, Vector3 root, double now)

@@ -91,6 +91,7 @@ public static class MatchCourt
     private static SceneObject[] Balls()
     {
         SceneObject[] balls = BallLook.All.Select(look => BallTemplate.Create("Ball", look)).ToArray();
+        foreach (SceneObject b in balls) b.AddComponent<PlayLane>(l => l.body = b.GetComponent<Platform.Physics.Rigidbody>());
         foreach (SceneObject b in balls) b.Transform.Position = CourtLayout.TipOffSpot;
         return balls;
     }
@@ -120,6 +121,8 @@ public static class MatchCourt
         t.Transform.SetPositionAndRotation(spot, heading);
         t.GetComponent<Player>()!.playerRoot = t.GetComponent<KinetraController>()!.Root.Transform;
         PushZone.Add(t);
+        KinetraController c = t.GetComponent<KinetraController>()!;
+        t.AddComponent<PlayLane>(l => l.body = c.Root.GetComponent<Platform.Physics.Rigidbody>());
         return t;
     }
 }

@@ -199,3 +199,31 @@ public sealed class BallLifeCycleTests
         Assert.False(f.Ball.powerThrowFx.IsEmitting);
     }
 }
+
+[Collection(GameManagerStatics.Name)]
+public sealed class PlayLaneTests
+{
+    [Fact]
+    public void A_loose_ball_off_to_the_side_rolls_back_to_the_play_line_where_the_characters_walk()
+    {
+        using var f = new CourtFixture();
+        f.LayBallAt(1.7f);
+        f.Ball.Body.Position = new Vector3(1.7f, DunkFellows.Scenes.CourtLayout.BallRadius, -1.5f);
+        f.Seconds(3f);
+        Assert.InRange(f.Ball.Transform.Position.Z, -0.15f, 0.15f);
+    }
+
+    [Fact]
+    public void A_character_pushed_off_the_line_walks_back_onto_it()
+    {
+        using var f = new CourtFixture();
+        f.Seconds(0.5f);
+        f.Player.Transform.Position += new Vector3(0f, 0f, 1.5f);
+        f.Seconds(0.1f);
+        Assert.True(f.Player.Root.Transform.Position.Z > 1f);
+        f.Seconds(2f, () => f.Player.MoveWithMouse(1f));
+        f.Player.MoveWithMouse(0f);
+        f.Seconds(0.5f);
+        Assert.InRange(f.Player.Root.Transform.Position.Z, -0.25f, 0.25f);
+    }
+}

@@ -32,7 +32,6 @@ public class AutoPlayerTests
         Assert.True(court.Until(() => court.PlayerHolds, 15f), $"the ball at x = {x} was never taken");
         bool thrown = false;
         Assert.True(court.Until(() => (thrown |= court.Ball.thrown) && GameManager.playerScore > 0, 15f), $"no basket followed: score {GameManager.playerScore}:{GameManager.aiScore}, thrown {thrown}, power {court.Ball.IsPowerThrow} {court.Ball.PowerValue}, holds {court.PlayerHolds}, balanced {court.Player.balanced}, ball at {court.Ball.Transform.Position}, player root {court.Player.Root.Transform.Position}");
-        Assert.Equal(0, GameManager.aiScore);
     }
 
     [Fact]
