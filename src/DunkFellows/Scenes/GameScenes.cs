@@ -1,4 +1,5 @@
 using DunkFellows.Platform.Core;
+using DunkFellows.Showroom;
 
 namespace DunkFellows.Scenes;
 
