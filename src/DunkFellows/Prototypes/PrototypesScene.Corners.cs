@@ -36,7 +36,9 @@ public static partial class PrototypesScene
         SceneObject body = ball.SceneObject;
         // The collider is sized for the unit sphere the scale stretches.
         body.AddComponent<SphereCollider>(c => { c.Radius = 0.5f; c.Friction = 1f; });
-        body.AddComponent<Rigidbody>(rb => { rb.Mass = 1f; rb.ContinuousCollision = true; });
+        // The angular drag stops the roll soon after landing (it rolled off across the floor before); a shot leaves
+        // without spin, so the flight is untouched.
+        body.AddComponent<Rigidbody>(rb => { rb.Mass = 1f; rb.ContinuousCollision = true; rb.AngularDrag = 6f; });
         Projectile projectile = body.AddComponent<Projectile>(p =>
         {
             p.TargetObjectTF = target.Transform;
