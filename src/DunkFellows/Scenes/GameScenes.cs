@@ -1,4 +1,6 @@
 using DunkFellows.Platform.Core;
+using DunkFellows.Prototypes;
+using DunkFellows.Showroom;
 
 namespace DunkFellows.Scenes;
 
@@ -17,7 +19,8 @@ public static class GameScenes
             .Register("physics-demo", PhysicsDemoScene.Build)
             .Register("gallery", GalleryScene.Build)
             .Register(PracticeScene.Name, PracticeScene.Build)
-            .Register(PracticeScene.ShotName, PracticeScene.BuildShot);
+            .Register(PracticeScene.ShotName, PracticeScene.BuildShot)
+            .Register(PrototypesScene.Name, PrototypesScene.Build);
         return LabScene.RegisterAll(catalog);
     }
 }

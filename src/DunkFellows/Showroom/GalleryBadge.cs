@@ -1,6 +1,7 @@
 using DunkFellows.Platform.Rendering;
+using DunkFellows.Scenes;
 
-namespace DunkFellows.Scenes;
+namespace DunkFellows.Showroom;
 
 /// <summary>The gallery's run-time picture: a basketball badge drawn pixel by pixel, with smooth edges.</summary>
 internal static class GalleryBadge

@@ -3,8 +3,9 @@ using DunkFellows.Effects;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Particles;
 using DunkFellows.Platform.Rendering;
+using DunkFellows.Scenes;
 
-namespace DunkFellows.Scenes;
+namespace DunkFellows.Showroom;
 
 /// <summary>
 /// A lit showroom of everything the renderer draws: the built-in shapes, a run-time mesh, textures (scrolling,

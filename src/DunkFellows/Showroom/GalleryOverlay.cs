@@ -3,9 +3,10 @@ using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Rendering;
 using DunkFellows.Platform.Tweening;
 using DunkFellows.Platform.UI;
+using DunkFellows.Scenes;
 using static DunkFellows.Scenes.CanvasWidgets;
 
-namespace DunkFellows.Scenes;
+namespace DunkFellows.Showroom;
 
 /// <summary>
 /// The gallery's interface layer, one of every widget kind: a title, a widgets panel (a run-time picture, a power

@@ -6,8 +6,9 @@ using DunkFellows.Platform.Particles;
 using DunkFellows.Platform.Rendering;
 using DunkFellows.Platform.UI;
 using DunkFellows.Scenes;
+using DunkFellows.Showroom;
 
-namespace DunkFellows.Tests.Scenes;
+namespace DunkFellows.Tests.Showroom;
 
 public class GallerySceneTests
 {

@@ -1,4 +1,5 @@
-namespace DunkFellows.Character;
+
+namespace DunkFellows.Showroom;
 
 /// <summary>What a lab demo shows without anyone at the keys.</summary>
 public enum LabDemoMode

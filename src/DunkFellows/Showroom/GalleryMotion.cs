@@ -2,8 +2,9 @@ using System.Numerics;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Particles;
 using DunkFellows.Platform.Rendering;
+using DunkFellows.Scenes;
 
-namespace DunkFellows.Scenes;
+namespace DunkFellows.Showroom;
 
 /// <summary>Keeps the gallery moving: scrolls a texture, pulses the net, waves the line, flies the comet, replays effects.</summary>
 public sealed class GalleryMotion : Component

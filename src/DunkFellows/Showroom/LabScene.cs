@@ -4,8 +4,9 @@ using DunkFellows.Character;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Physics;
 using DunkFellows.Platform.Rendering;
+using DunkFellows.Scenes;
 
-namespace DunkFellows.Scenes;
+namespace DunkFellows.Showroom;
 
 /// <summary>
 /// The character lab: one character driven by keyboard and mouse, a floor, boxes to grab and a second character to

@@ -1,8 +1,8 @@
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Physics;
-using DunkFellows.Scenes;
+using DunkFellows.Showroom;
 
-namespace DunkFellows.Tests.Platform.Physics;
+namespace DunkFellows.Tests.Showroom;
 
 public class PhysicsDemoSceneTests
 {

@@ -2,8 +2,9 @@ using System.Numerics;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Physics;
 using DunkFellows.Platform.Rendering;
+using DunkFellows.Scenes;
 
-namespace DunkFellows.Scenes;
+namespace DunkFellows.Showroom;
 
 /// <summary>
 /// A physics playground: a few bodies dropped onto a floor, a jointed chain swinging from a fixed anchor, and a
