@@ -16,6 +16,7 @@ namespace DunkFellows.Desktop.Input;
 public sealed class RaylibInput : IInputDevice
 {
     private static readonly (KeyboardKey Key, string Name)[] keys = BuildKeyTable();
+    private static readonly Dictionary<int, string> names = keys.ToDictionary(k => (int)k.Key, k => k.Name);
     private bool first = true;
     private bool lockWanted;
     private bool hiddenWanted;
@@ -23,6 +24,7 @@ public sealed class RaylibInput : IInputDevice
 
     public void Poll(InputFrame frame)
     {
+        frame.Focused = IsWindowFocused();
         if (lockWanted && !freedByPlayer && IsKeyPressed(KeyboardKey.Escape))
         {
             freedByPlayer = true;
@@ -76,6 +78,11 @@ public sealed class RaylibInput : IInputDevice
 
     private static void ReadKeys(InputFrame frame)
     {
+        // The queue keeps presses that were released before this frame looked at the keys.
+        for (int k = GetKeyPressed(); k != 0; k = GetKeyPressed())
+        {
+            if (names.TryGetValue(k, out string? name)) frame.KeysPressed.Add(name);
+        }
         foreach ((KeyboardKey key, string name) in keys)
         {
             if (IsKeyDown(key)) frame.KeysHeld.Add(name);

@@ -6,7 +6,11 @@ using DunkFellows.Desktop.Input;
 using DunkFellows.Desktop.Rendering;
 using DunkFellows.Desktop.Ui;
 using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Feedback;
 using DunkFellows.Platform.Hosting;
+using DunkFellows.Platform.Settings;
+using DunkFellows.Platform.Storage;
+using DunkFellows.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -14,7 +18,9 @@ namespace DunkFellows.Desktop.Window;
 
 /// <summary>
 /// The game window: runs the host once per frame with the real frame time, draws the 3D pass, the interface and
-/// then plays sound; F11 or Alt+Enter toggles borderless fullscreen; Esc belongs to the game.
+/// then plays sound; F11 or Alt+Enter toggles borderless fullscreen; Esc belongs to the game (it pauses a match).
+/// The run's settings (sound, camera shake, the window's size, place and mode) come from the settings file and go
+/// back to it at the end; runs that make pictures or measurements leave that file alone.
 /// </summary>
 public static class DesktopWindow
 {
@@ -24,11 +30,16 @@ public static class DesktopWindow
     {
         // The library's own F12 screenshots land in the working directory captured at start.
         Environment.CurrentDirectory = ScratchFolder.Prepare(options);
+        string dataFolder = ScratchFolder.DataFolder(options);
+        bool remember = WindowStart.RemembersSettings(options);
+        var settingsFile = new SettingsFile(new DataStorage(dataFolder), stderr);
+        GameSettings settings = remember ? settingsFile.Load() : new GameSettings();
+        WindowStart start = WindowStart.Choose(options, settings, remember);
         SetTraceLogLevel(TraceLogLevel.Warning);
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (!options.BenchDraw) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
-        InitWindow(options.Width, options.Height, Title);
+        InitWindow(start.Width, start.Height, Title);
         if (!IsWindowReady())
         {
             stderr.WriteLine("The window could not be opened (no usable OpenGL 3.3 display).");
@@ -36,13 +47,22 @@ public static class DesktopWindow
         }
         SetWindowMinSize(DesktopOptions.MinWidth, DesktopOptions.MinHeight);
         SetExitKey(KeyboardKey.Null);
+        if (start.X is { } x && start.Y is { } y) SetWindowPosition(x, y);
+        if (start.Fullscreen) ToggleBorderlessWindowed();
 
         var screen = new ScreenInfo();
         screen.Resize(GetScreenWidth(), GetScreenHeight());
         var host = new GameHost(catalog, options.BenchDraw ? DesktopScenes.BenchDraw : options.Scene, GameBoot.InputDevice(options), options.Seed, screen);
-        var feedback = new DesktopFeedback(ScratchFolder.DataFolder(options)) { CameraShakeEnabled = !options.NoShake };
-        feedback.Attach(host.Scene);
-        host.SceneLoaded += feedback.Attach;
+        var feedback = new DesktopFeedback(dataFolder) { CameraShakeEnabled = !options.NoShake };
+        PausePanel? pause = null;
+        void Attach(Scene scene)
+        {
+            feedback.Attach(scene);
+            scene.SetService(settings);
+            pause = PausePanel.Of(scene);
+        }
+        Attach(host.Scene);
+        host.SceneLoaded += Attach;
         var renderer = new SceneRenderer();
         var canvas = new CanvasDrawer();
         var sound = new SoundPlayer { MasterVolume = options.Mute ? 0f : 1f };
@@ -54,8 +74,18 @@ public static class DesktopWindow
         {
             while (!WindowShouldClose())
             {
+                // A minimised window draws nothing and steps nothing (losing the focus paused a match already).
+                if (IsWindowMinimized() && bench == null && options.Frames == null)
+                {
+                    PollInputEvents();
+                    WaitTime(0.1);
+                    continue;
+                }
                 frame++;
                 HandleWindowKeys();
+                Remember(settings);
+                sound.MasterVolume = options.Mute ? 0f : settings.EffectiveVolume;
+                CameraShake.For(host.Scene).Enabled = !options.NoShake && settings.CameraShakeOn;
                 screen.Resize(GetScreenWidth(), GetScreenHeight());
                 fps = ApplyFrameRate(host.Scene, bench != null, fps);
                 // Screenshots and the benchmark step fixed 60 Hz game time so their pictures repeat.
@@ -75,7 +105,7 @@ public static class DesktopWindow
                 if (last && options.ScreenshotPath != null) ScreenCapture.WritePng(options.ScreenshotPath);
                 EndDrawing();
                 if (bench != null && bench.Record(GetTime(), host.Scene, stdout)) break;
-                if (last) break;
+                if (last || pause is { QuitRequested: true }) break;
             }
         }
         catch (IOException e)
@@ -85,6 +115,7 @@ public static class DesktopWindow
         }
         finally
         {
+            if (remember) settingsFile.Save(settings);
             canvas.Unload();
             sound.Unload();
             renderer.Dispose();
@@ -98,6 +129,18 @@ public static class DesktopWindow
     {
         bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter))) ToggleBorderlessWindowed();
+    }
+
+    // The windowed size and place are what the next run opens with; fullscreen keeps the windowed ones for the way back.
+    private static void Remember(GameSettings settings)
+    {
+        settings.Fullscreen = IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (settings.Fullscreen || IsWindowMinimized()) return;
+        settings.WindowWidth = GetScreenWidth();
+        settings.WindowHeight = GetScreenHeight();
+        System.Numerics.Vector2 p = GetWindowPosition();
+        settings.WindowX = (int)p.X;
+        settings.WindowY = (int)p.Y;
     }
 
     // The clock's target: a positive value caps the frame rate, anything else runs as fast as the display allows.

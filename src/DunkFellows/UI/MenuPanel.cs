@@ -9,7 +9,7 @@ public class MenuPanel : BaseScreen
     // later frame reaches nothing here (and the match would ignore it anyway).
     protected override void Update()
     {
-        if (!Scene.Input.PointerPressed) return;
+        if (!Scene.Input.PointerPressed || PausePanel.Blocks(Scene)) return;
         (GetComponentInParent<UIManager>() ?? GameManager.UI)?.SwitchScreen(UIManager.Screen.GAME_PLAY_PANEL);
         GameManager.StartGame();
     }
