@@ -141,14 +141,14 @@ public partial class KinetraController
     // The match this character plays in, if any.
     private GameManager? Match => GameManager.Of(Scene);
 
-    partial void OnReleaseHoldingBall(Vector2 pressPoint, Vector2 releasePoint)
+    partial void OnReleaseHoldingBall(bool swipeUp)
     {
         if (throwCor != null)
         {
             throwCor.Stop();
             throwCor = null;
         }
-        if (checkSwipe(releasePoint, pressPoint) == 1)
+        if (swipeUp)
         {
             GameManager.HapticHeavy();
             StartThrow();

@@ -11,6 +11,7 @@ using DunkFellows.UI;
 
 namespace DunkFellows.Tests.UI;
 
+[Collection(GameManagerStatics.Name)]
 public class PausePanelTests
 {
     private static void ToTipOff(MatchFixture f)
