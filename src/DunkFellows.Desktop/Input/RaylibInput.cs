@@ -104,7 +104,7 @@ public sealed class RaylibInput : IInputDevice
             (KeyboardKey.LeftAlt, "left alt"), (KeyboardKey.RightAlt, "right alt"),
             (KeyboardKey.LeftShift, "left shift"), (KeyboardKey.RightShift, "right shift"),
             (KeyboardKey.Enter, "return"), (KeyboardKey.Escape, "escape"), (KeyboardKey.Tab, "tab"),
-            (KeyboardKey.Backspace, "backspace"),
+            (KeyboardKey.Backspace, "backspace"), (KeyboardKey.F12, "f12"),
         ]);
         return list.ToArray();
     }

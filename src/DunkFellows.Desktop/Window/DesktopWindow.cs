@@ -28,8 +28,10 @@ public static class DesktopWindow
 
     public static int Run(DesktopOptions options, SceneCatalog catalog, TextWriter stdout, TextWriter stderr)
     {
-        // The library's own F12 screenshots land in the working directory captured at start.
-        Environment.CurrentDirectory = ScratchFolder.Prepare(options);
+        // The library's own F12 capture lands in the working directory at start: a throw-away folder, since the
+        // game takes the player's picture itself.
+        string captures = ScratchFolder.LibraryCaptures();
+        Environment.CurrentDirectory = captures;
         string dataFolder = ScratchFolder.DataFolder(options);
         bool remember = WindowStart.RemembersSettings(options);
         var settingsFile = new SettingsFile(new DataStorage(dataFolder), stderr);
@@ -66,6 +68,7 @@ public static class DesktopWindow
         var renderer = new SceneRenderer();
         var canvas = new CanvasDrawer();
         var sound = new SoundPlayer { MasterVolume = options.Mute ? 0f : 1f };
+        var note = new ScreenNote();
         var bench = options.BenchDraw ? new DrawBench(options.Frames ?? DesktopOptions.DefaultBenchFrames) : null;
         int exit = DesktopProgram.ExitOk;
         int frame = 0;
@@ -103,6 +106,8 @@ public static class DesktopWindow
                 });
                 sound.Update(host.Scene);
                 if (last && options.ScreenshotPath != null) ScreenCapture.WritePng(options.ScreenshotPath);
+                if (host.Scene.Input.GetKeyDown(ScreenshotKey)) note.Show(TakePicture(options), GetTime());
+                note.Draw(GetTime());
                 EndDrawing();
                 if (bench != null && bench.Record(GetTime(), host.Scene, stdout)) break;
                 if (last || pause is { QuitRequested: true }) break;
@@ -121,8 +126,29 @@ public static class DesktopWindow
             renderer.Dispose();
             Fonts.UnloadAll();
             CloseWindow();
+            ScratchFolder.Empty(captures);
         }
         return exit;
+    }
+
+    /// <summary>The game's name of the screenshot key.</summary>
+    public const string ScreenshotKey = "f12";
+
+    // Saves what is drawn so far this frame (before the note goes on) and says where, or why not.
+    private static string TakePicture(DesktopOptions options)
+    {
+        try
+        {
+            string folder = ScratchFolder.Screenshots(options);
+            Directory.CreateDirectory(folder);
+            string path = Screenshots.NextPath(folder, DateTime.Now);
+            ScreenCapture.WritePng(path);
+            return "Screenshot saved: " + path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "Screenshot not saved: " + e.Message;
+        }
     }
 
     private static void HandleWindowKeys()
