@@ -13,7 +13,7 @@ namespace DunkFellows.Desktop.Input;
 /// While the game locks the pointer to the window, Esc frees it (so the player can reach other windows) and a click
 /// in the window locks it again; that click is not passed on.
 /// </remarks>
-public sealed class RaylibInput : IInputDevice
+public sealed class RaylibInput : IInputDevice, IDisposable
 {
     private static readonly (KeyboardKey Key, string Name)[] keys = BuildKeyTable();
     private static readonly Dictionary<int, string> names = keys.ToDictionary(k => (int)k.Key, k => k.Name);
@@ -21,10 +21,13 @@ public sealed class RaylibInput : IInputDevice
     private bool lockWanted;
     private bool hiddenWanted;
     private bool freedByPlayer;
+    private readonly X11ButtonTaps? taps = X11ButtonTaps.TryOpen();
 
     public void Poll(InputFrame frame)
     {
         frame.Focused = IsWindowFocused();
+        // Drained every frame, so nothing heard while the game looked away counts later.
+        (bool heardPress, bool heardRelease) = taps?.Drain() ?? (false, false);
         if (lockWanted && !freedByPlayer && IsKeyPressed(KeyboardKey.Escape))
         {
             freedByPlayer = true;
@@ -50,8 +53,10 @@ public sealed class RaylibInput : IInputDevice
         Vector2 p = GetMousePosition();
         frame.PointerPosition = new Vector2(p.X, h - p.Y);
         frame.PointerHeld = IsMouseButtonDown(MouseButton.Left);
-        frame.PointerPressed = IsMouseButtonPressed(MouseButton.Left);
-        frame.PointerReleased = IsMouseButtonReleased(MouseButton.Left);
+        // Only taps on this window count: the listener hears the whole display.
+        bool inside = frame.Focused && IsCursorOnScreen();
+        (frame.PointerPressed, frame.PointerReleased) = X11ButtonTaps.Merge(IsMouseButtonPressed(MouseButton.Left),
+            IsMouseButtonReleased(MouseButton.Left), frame.PointerHeld, inside && heardPress, inside && heardRelease);
         frame.SecondaryHeld = IsMouseButtonDown(MouseButton.Right);
         // The first delta jumps from the origin to wherever the cursor is.
         Vector2 d = GetMouseDelta();
@@ -59,6 +64,8 @@ public sealed class RaylibInput : IInputDevice
         first = false;
         ReadKeys(frame);
     }
+
+    public void Dispose() => taps?.Dispose();
 
     public void SetPointerMode(bool locked, bool visible)
     {

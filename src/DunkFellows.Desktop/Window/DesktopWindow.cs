@@ -8,6 +8,7 @@ using DunkFellows.Desktop.Ui;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Feedback;
 using DunkFellows.Platform.Hosting;
+using DunkFellows.Platform.Input;
 using DunkFellows.Platform.Settings;
 using DunkFellows.Platform.Storage;
 using DunkFellows.UI;
@@ -54,7 +55,8 @@ public static class DesktopWindow
 
         var screen = new ScreenInfo();
         screen.Resize(GetScreenWidth(), GetScreenHeight());
-        var host = new GameHost(catalog, options.BenchDraw ? DesktopScenes.BenchDraw : options.Scene, GameBoot.InputDevice(options), options.Seed, screen);
+        IInputDevice device = GameBoot.InputDevice(options);
+        var host = new GameHost(catalog, options.BenchDraw ? DesktopScenes.BenchDraw : options.Scene, device, options.Seed, screen);
         var feedback = new DesktopFeedback(dataFolder) { CameraShakeEnabled = !options.NoShake };
         PausePanel? pause = null;
         void Attach(Scene scene)
@@ -121,6 +123,7 @@ public static class DesktopWindow
         finally
         {
             if (remember) settingsFile.Save(settings);
+            (device as IDisposable)?.Dispose();
             canvas.Unload();
             sound.Unload();
             renderer.Dispose();

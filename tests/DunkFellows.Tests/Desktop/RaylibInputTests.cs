@@ -11,3 +11,17 @@ public class RaylibInputTests
     public void Every_key_the_game_reads_comes_from_the_keyboard(string name) =>
         Assert.Single(RaylibInput.KeyTable, k => k.Name == name);
 }
+
+public class X11ButtonTapsTests
+{
+    [Theory]
+    // library pressed, released, down; heard press, release → frame pressed, released
+    [InlineData(false, false, false, true, true, true, true)]    // a tap between two frames: both edges
+    [InlineData(false, false, false, false, false, false, false)] // nothing happened
+    [InlineData(true, false, true, true, false, true, false)]    // an ordinary press the library saw
+    [InlineData(false, true, false, false, true, false, true)]   // an ordinary release
+    [InlineData(false, false, true, true, true, false, false)]   // held across a quick up-and-down: no new gesture
+    [InlineData(false, false, false, true, false, false, false)] // a press heard, still on its way to the library
+    public void A_press_and_release_between_two_frames_becomes_both_edges_of_one_frame(bool lp, bool lr, bool ld, bool hp, bool hr, bool pressed, bool released) =>
+        Assert.Equal((pressed, released), DunkFellows.Desktop.Input.X11ButtonTaps.Merge(lp, lr, ld, hp, hr));
+}
