@@ -82,7 +82,11 @@ public partial class KinetraController
     }
 
     /// <summary>Starts the jump shot now, as <see cref="throwCor"/>.</summary>
-    internal RoutineHandle StartThrow() => throwCor = StartRoutine(Throw());
+    internal RoutineHandle StartThrow()
+    {
+        GameManager.PlaySound(MatchSound.Throw);
+        return throwCor = StartRoutine(Throw());
+    }
 
     /// <summary>
     /// The jump shot: arms up and a jump over <see cref="throwSpeed"/> seconds, the ball let go at the top towards the
