@@ -148,4 +148,26 @@ public class PausePanelTests
         // The slow motion lasted its real second of play, the five paused seconds not counted.
         Assert.InRange(t.Scene.Clock.RealTime, 1f, 1.06f);
     }
+
+    [Theory]
+    [InlineData("space", true)]
+    [InlineData("return", false)]
+    public void The_keyboard_alone_starts_the_match_and_presses_the_results_button(string key, bool won)
+    {
+        using var f = new MatchFixture();
+        f.Seconds(0.5f);
+        f.Input.KeyTaps.Add(key);
+        f.Seconds(1f / 60f);
+        Assert.Equal(GameManager.Status.STARTED, GameManager.status);
+        Assert.True(f.Until(() => f.Manager.InPlay, 3f));
+
+        if (won) GameManager.playerScore = 5;
+        else GameManager.aiScore = 5;
+        GameManager.GameOver(won);
+        f.Seconds(3f);
+        Assert.Null(f.Scene.RequestedScene);
+        f.Input.KeyTaps.Add(key);
+        f.Seconds(1f / 60f);
+        Assert.Equal(won ? LevelCompletePanel.NextScene : LevelFailedPanel.RetryScene, f.Scene.RequestedScene);
+    }
 }
