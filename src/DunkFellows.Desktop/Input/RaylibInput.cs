@@ -7,7 +7,8 @@ namespace DunkFellows.Desktop.Input;
 
 /// <summary>
 /// The window's mouse and keyboard as the game's input device: the left button is the primary pointer, positions
-/// are turned to y up (origin bottom left), and keys get the game's lower-case names.
+/// are turned to y up (origin bottom left), and keys get the game's lower-case names. A connected gamepad presses
+/// the keys it stands for (<see cref="GamepadKeys"/>).
 /// </summary>
 /// <remarks>
 /// While the game locks the pointer to the window, Esc frees it (so the player can reach other windows) and a click
@@ -22,6 +23,7 @@ public sealed class RaylibInput : IInputDevice, IDisposable
     private bool hiddenWanted;
     private bool freedByPlayer;
     private readonly X11ButtonTaps? taps = X11ButtonTaps.TryOpen();
+    private readonly GamepadKeys pad = new();
 
     public void Poll(InputFrame frame)
     {
@@ -83,8 +85,15 @@ public sealed class RaylibInput : IInputDevice, IDisposable
         else if (!lockWanted) ShowCursor();
     }
 
-    private static void ReadKeys(InputFrame frame)
+    private void ReadPad(InputFrame frame) => pad.Apply(new GamepadKeys.Pad(
+        GetGamepadAxisMovement(0, GamepadAxis.LeftX), GetGamepadAxisMovement(0, GamepadAxis.LeftY),
+        IsGamepadButtonDown(0, GamepadButton.LeftFaceLeft), IsGamepadButtonDown(0, GamepadButton.LeftFaceRight),
+        IsGamepadButtonPressed(0, GamepadButton.RightFaceDown), IsGamepadButtonPressed(0, GamepadButton.RightFaceUp),
+        IsGamepadButtonPressed(0, GamepadButton.MiddleRight)), frame);
+
+    private void ReadKeys(InputFrame frame)
     {
+        if (IsGamepadAvailable(0)) ReadPad(frame);
         // The queue keeps presses that were released before this frame looked at the keys.
         for (int k = GetKeyPressed(); k != 0; k = GetKeyPressed())
         {
