@@ -120,7 +120,7 @@ public sealed class RaylibInput : IInputDevice, IDisposable
             (KeyboardKey.LeftAlt, "left alt"), (KeyboardKey.RightAlt, "right alt"),
             (KeyboardKey.LeftShift, "left shift"), (KeyboardKey.RightShift, "right shift"),
             (KeyboardKey.Enter, "return"), (KeyboardKey.Escape, "escape"), (KeyboardKey.Tab, "tab"),
-            (KeyboardKey.Backspace, "backspace"), (KeyboardKey.F12, "f12"),
+            (KeyboardKey.Backspace, "backspace"), (KeyboardKey.F11, "f11"), (KeyboardKey.F12, "f12"),
         ]);
         return list.ToArray();
     }

@@ -87,7 +87,6 @@ public static class DesktopWindow
                     continue;
                 }
                 frame++;
-                HandleWindowKeys();
                 Remember(settings);
                 sound.MasterVolume = options.Mute ? 0f : settings.EffectiveVolume;
                 CameraShake.For(host.Scene).Enabled = !options.NoShake && settings.CameraShakeOn;
@@ -108,6 +107,7 @@ public static class DesktopWindow
                 });
                 sound.Update(host.Scene);
                 if (last && options.ScreenshotPath != null) ScreenCapture.WritePng(options.ScreenshotPath);
+                HandleWindowKeys(host.Scene.Input);
                 if (host.Scene.Input.GetKeyDown(ScreenshotKey)) note.Show(TakePicture(options), GetTime());
                 note.Draw(GetTime());
                 EndDrawing();
@@ -154,10 +154,12 @@ public static class DesktopWindow
         }
     }
 
-    private static void HandleWindowKeys()
+    // Read from the frame's input, whose key queue also keeps a tap that fell between two frames; the toggle
+    // happens after the frame is drawn.
+    private static void HandleWindowKeys(InputState input)
     {
-        bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
-        if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter))) ToggleBorderlessWindowed();
+        bool alt = input.GetKey("left alt") || input.GetKey("right alt");
+        if (input.GetKeyDown("f11") || (alt && input.GetKeyDown("return"))) ToggleBorderlessWindowed();
     }
 
     // The windowed size and place are what the next run opens with; fullscreen keeps the windowed ones for the way back.
