@@ -11,7 +11,8 @@ public sealed record DesktopOptions
     public const int DefaultBenchFrames = 600;
 
     public const string Usage =
-        "usage: DunkFellows.Desktop [--scene NAME] [--seed N] [--width W --height H] [--mute] [--no-shake] [--data-dir DIR]\n" +
+        "usage: DunkFellows.Desktop [--scene NAME] [--seed N] [--width W --height H] [--windowed | --fullscreen]\n" +
+        "                           [--mute] [--no-shake] [--data-dir DIR] [--reset-progress]\n" +
         "                           [--screenshot PATH [--frames N]] [--headless --frames N] [--bench-draw [--frames N]]\n" +
         "                           [--autoplay] [--headless --autoplay [--matches N]]";
 
@@ -22,6 +23,15 @@ public sealed record DesktopOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Mute { get; init; }
+
+    /// <summary>True when --width and --height were given (they then win over the remembered window size).</summary>
+    public bool SizeGiven { get; init; }
+
+    /// <summary>--fullscreen (true) or --windowed (false); null opens the window as it was left.</summary>
+    public bool? Fullscreen { get; init; }
+
+    /// <summary>Delete the saved progress before the first scene, so play starts from the first level.</summary>
+    public bool ResetProgress { get; init; }
 
     /// <summary>Haptic pulses do not shake the camera.</summary>
     public bool NoShake { get; init; }
@@ -69,6 +79,12 @@ public sealed record DesktopOptions
                 case "--width": o = o with { Width = Integer(args, ref i, 1) }; widthGiven = true; break;
                 case "--height": o = o with { Height = Integer(args, ref i, 1) }; heightGiven = true; break;
                 case "--mute": o = o with { Mute = true }; break;
+                case "--windowed" or "--fullscreen":
+                    bool full = a == "--fullscreen";
+                    if (o.Fullscreen is { } before && before != full) throw new FormatException("Use --windowed or --fullscreen, not both.");
+                    o = o with { Fullscreen = full };
+                    break;
+                case "--reset-progress": o = o with { ResetProgress = true }; break;
                 case "--no-shake": o = o with { NoShake = true }; break;
                 case "--data-dir": o = o with { DataDir = Value(args, ref i) }; break;
                 case "--screenshot": o = o with { ScreenshotPath = Value(args, ref i) }; break;
@@ -82,6 +98,8 @@ public sealed record DesktopOptions
             }
         }
         if (widthGiven != heightGiven) throw new FormatException("Give --width and --height together.");
+        o = o with { SizeGiven = widthGiven };
+        if (o.Headless && o.Fullscreen != null) throw new FormatException("--headless has no window to make windowed or fullscreen.");
         if (o.Matches != null && !(o.Headless && o.Autoplay)) throw new FormatException("--matches counts the matches of --headless --autoplay; the window plays on until it is closed.");
         if (o.Headless && o.Autoplay && o.Frames != null) throw new FormatException("--headless --autoplay runs whole matches: give --matches N instead of --frames.");
         if (o.Autoplay && o.BenchDraw) throw new FormatException("--bench-draw measures its own scene; it does not go with --autoplay.");

@@ -10,7 +10,8 @@ public static class DesktopProgram
     public const int ExitFailure = 1;
     public const int ExitUsage = 2;
 
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    /// <param name="environment">Looks environment variables up (the process's own when null; tests give their own).</param>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Func<string, string?>? environment = null)
     {
         DesktopOptions options;
         try
@@ -39,7 +40,7 @@ public static class DesktopProgram
         using IDisposable? scratch = GameBoot.Configure(options);
         if (options.Headless) return HeadlessRunner.Run(options, catalog, stdout, stderr);
 
-        string? noDisplay = DisplayCheck.MissingDisplay(Environment.GetEnvironmentVariable);
+        string? noDisplay = DisplayCheck.MissingDisplay(environment ?? Environment.GetEnvironmentVariable, DisplayCheck.XDisplayOpens);
         if (noDisplay != null)
         {
             stderr.WriteLine(noDisplay);

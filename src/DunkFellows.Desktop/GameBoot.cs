@@ -12,9 +12,16 @@ public static class GameBoot
     /// <summary>
     /// Applies the options. An autoplay without <c>--data-dir</c> keeps its progress in a fresh folder of its own, so
     /// it never moves the player's saved level and a seeded run starts from the same place every time; dispose the
-    /// result to delete that folder (null when there is none).
+    /// result to delete that folder (null when there is none). <c>--reset-progress</c> deletes the save file first.
     /// </summary>
     public static IDisposable? Configure(DesktopOptions options)
+    {
+        IDisposable? scratch = UseFolder(options);
+        if (options.ResetProgress) GameManager.ClearProgress();
+        return scratch;
+    }
+
+    private static IDisposable? UseFolder(DesktopOptions options)
     {
         if (options.DataDir != null)
         {

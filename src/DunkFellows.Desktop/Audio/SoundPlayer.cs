@@ -7,7 +7,7 @@ namespace DunkFellows.Desktop.Audio;
 
 /// <summary>
 /// Plays what the scene's audio sources asked for, once per frame. The audio device is opened with the first sound;
-/// without a device (raylib then prints its ALSA lines once) every request is taken and dropped silently.
+/// without a device the game says so in one line and every request is taken and dropped silently.
 /// </summary>
 public sealed class SoundPlayer
 {
@@ -82,7 +82,10 @@ public sealed class SoundPlayer
     {
         if (deviceTried) return deviceReady;
         deviceTried = true;
-        InitAudioDevice();
+        // The sound system prints dozens of lines of its own when there is no device; the player gets one of ours.
+        SetTraceLogLevel(TraceLogLevel.Error);
+        using (QuietStandardError.Begin()) InitAudioDevice();
+        SetTraceLogLevel(TraceLogLevel.Warning);
         deviceReady = IsAudioDeviceReady();
         if (deviceReady) SetMasterVolume(masterVolume);
         else Console.Error.WriteLine("No audio device: the game runs silent.");

@@ -7,22 +7,29 @@ namespace DunkFellows.Desktop.Input;
 
 /// <summary>
 /// The window's mouse and keyboard as the game's input device: the left button is the primary pointer, positions
-/// are turned to y up (origin bottom left), and keys get the game's lower-case names.
+/// are turned to y up (origin bottom left), and keys get the game's lower-case names. A connected gamepad presses
+/// the keys it stands for (<see cref="GamepadKeys"/>).
 /// </summary>
 /// <remarks>
 /// While the game locks the pointer to the window, Esc frees it (so the player can reach other windows) and a click
 /// in the window locks it again; that click is not passed on.
 /// </remarks>
-public sealed class RaylibInput : IInputDevice
+public sealed class RaylibInput : IInputDevice, IDisposable
 {
     private static readonly (KeyboardKey Key, string Name)[] keys = BuildKeyTable();
+    private static readonly Dictionary<int, string> names = keys.ToDictionary(k => (int)k.Key, k => k.Name);
     private bool first = true;
     private bool lockWanted;
     private bool hiddenWanted;
     private bool freedByPlayer;
+    private readonly X11ButtonTaps? taps = X11ButtonTaps.TryOpen();
+    private readonly GamepadKeys pad = new();
 
     public void Poll(InputFrame frame)
     {
+        frame.Focused = IsWindowFocused();
+        // Drained every frame, so nothing heard while the game looked away counts later.
+        (bool heardPress, bool heardRelease) = taps?.Drain() ?? (false, false);
         if (lockWanted && !freedByPlayer && IsKeyPressed(KeyboardKey.Escape))
         {
             freedByPlayer = true;
@@ -48,8 +55,10 @@ public sealed class RaylibInput : IInputDevice
         Vector2 p = GetMousePosition();
         frame.PointerPosition = new Vector2(p.X, h - p.Y);
         frame.PointerHeld = IsMouseButtonDown(MouseButton.Left);
-        frame.PointerPressed = IsMouseButtonPressed(MouseButton.Left);
-        frame.PointerReleased = IsMouseButtonReleased(MouseButton.Left);
+        // Only taps on this window count: the listener hears the whole display.
+        bool inside = frame.Focused && IsCursorOnScreen();
+        (frame.PointerPressed, frame.PointerReleased) = X11ButtonTaps.Merge(IsMouseButtonPressed(MouseButton.Left),
+            IsMouseButtonReleased(MouseButton.Left), frame.PointerHeld, inside && heardPress, inside && heardRelease);
         frame.SecondaryHeld = IsMouseButtonDown(MouseButton.Right);
         // The first delta jumps from the origin to wherever the cursor is.
         Vector2 d = GetMouseDelta();
@@ -57,6 +66,8 @@ public sealed class RaylibInput : IInputDevice
         first = false;
         ReadKeys(frame);
     }
+
+    public void Dispose() => taps?.Dispose();
 
     public void SetPointerMode(bool locked, bool visible)
     {
@@ -74,8 +85,20 @@ public sealed class RaylibInput : IInputDevice
         else if (!lockWanted) ShowCursor();
     }
 
-    private static void ReadKeys(InputFrame frame)
+    private void ReadPad(InputFrame frame) => pad.Apply(new GamepadKeys.Pad(
+        GetGamepadAxisMovement(0, GamepadAxis.LeftX), GetGamepadAxisMovement(0, GamepadAxis.LeftY),
+        IsGamepadButtonDown(0, GamepadButton.LeftFaceLeft), IsGamepadButtonDown(0, GamepadButton.LeftFaceRight),
+        IsGamepadButtonPressed(0, GamepadButton.RightFaceDown), IsGamepadButtonPressed(0, GamepadButton.RightFaceUp),
+        IsGamepadButtonPressed(0, GamepadButton.MiddleRight)), frame);
+
+    private void ReadKeys(InputFrame frame)
     {
+        if (IsGamepadAvailable(0)) ReadPad(frame);
+        // The queue keeps presses that were released before this frame looked at the keys.
+        for (int k = GetKeyPressed(); k != 0; k = GetKeyPressed())
+        {
+            if (names.TryGetValue(k, out string? name)) frame.KeysPressed.Add(name);
+        }
         foreach ((KeyboardKey key, string name) in keys)
         {
             if (IsKeyDown(key)) frame.KeysHeld.Add(name);
@@ -97,7 +120,7 @@ public sealed class RaylibInput : IInputDevice
             (KeyboardKey.LeftAlt, "left alt"), (KeyboardKey.RightAlt, "right alt"),
             (KeyboardKey.LeftShift, "left shift"), (KeyboardKey.RightShift, "right shift"),
             (KeyboardKey.Enter, "return"), (KeyboardKey.Escape, "escape"), (KeyboardKey.Tab, "tab"),
-            (KeyboardKey.Backspace, "backspace"),
+            (KeyboardKey.Backspace, "backspace"), (KeyboardKey.F11, "f11"), (KeyboardKey.F12, "f12"),
         ]);
         return list.ToArray();
     }

@@ -6,7 +6,12 @@ using DunkFellows.Desktop.Input;
 using DunkFellows.Desktop.Rendering;
 using DunkFellows.Desktop.Ui;
 using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Feedback;
 using DunkFellows.Platform.Hosting;
+using DunkFellows.Platform.Input;
+using DunkFellows.Platform.Settings;
+using DunkFellows.Platform.Storage;
+using DunkFellows.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -14,7 +19,9 @@ namespace DunkFellows.Desktop.Window;
 
 /// <summary>
 /// The game window: runs the host once per frame with the real frame time, draws the 3D pass, the interface and
-/// then plays sound; F11 or Alt+Enter toggles borderless fullscreen; Esc belongs to the game.
+/// then plays sound; F11 or Alt+Enter toggles borderless fullscreen; Esc belongs to the game (it pauses a match).
+/// The run's settings (sound, camera shake, the window's size, place and mode) come from the settings file and go
+/// back to it at the end; runs that make pictures or measurements leave that file alone.
 /// </summary>
 public static class DesktopWindow
 {
@@ -22,13 +29,20 @@ public static class DesktopWindow
 
     public static int Run(DesktopOptions options, SceneCatalog catalog, TextWriter stdout, TextWriter stderr)
     {
-        // The library's own F12 screenshots land in the working directory captured at start.
-        Environment.CurrentDirectory = ScratchFolder.Prepare(options);
+        // The library's own F12 capture lands in the working directory at start: a throw-away folder, since the
+        // game takes the player's picture itself.
+        string captures = ScratchFolder.LibraryCaptures();
+        Environment.CurrentDirectory = captures;
+        string dataFolder = ScratchFolder.DataFolder(options);
+        bool remember = WindowStart.RemembersSettings(options);
+        var settingsFile = new SettingsFile(new DataStorage(dataFolder), stderr);
+        GameSettings settings = remember ? settingsFile.Load() : new GameSettings();
+        WindowStart start = WindowStart.Choose(options, settings, remember);
         SetTraceLogLevel(TraceLogLevel.Warning);
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (!options.BenchDraw) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
-        InitWindow(options.Width, options.Height, Title);
+        InitWindow(start.Width, start.Height, Title);
         if (!IsWindowReady())
         {
             stderr.WriteLine("The window could not be opened (no usable OpenGL 3.3 display).");
@@ -36,16 +50,27 @@ public static class DesktopWindow
         }
         SetWindowMinSize(DesktopOptions.MinWidth, DesktopOptions.MinHeight);
         SetExitKey(KeyboardKey.Null);
+        if (start.X is { } x && start.Y is { } y) SetWindowPosition(x, y);
+        if (start.Fullscreen) ToggleBorderlessWindowed();
 
         var screen = new ScreenInfo();
         screen.Resize(GetScreenWidth(), GetScreenHeight());
-        var host = new GameHost(catalog, options.BenchDraw ? DesktopScenes.BenchDraw : options.Scene, GameBoot.InputDevice(options), options.Seed, screen);
-        var feedback = new DesktopFeedback(ScratchFolder.DataFolder(options)) { CameraShakeEnabled = !options.NoShake };
-        feedback.Attach(host.Scene);
-        host.SceneLoaded += feedback.Attach;
+        IInputDevice device = GameBoot.InputDevice(options);
+        var host = new GameHost(catalog, options.BenchDraw ? DesktopScenes.BenchDraw : options.Scene, device, options.Seed, screen);
+        var feedback = new DesktopFeedback(dataFolder) { CameraShakeEnabled = !options.NoShake };
+        PausePanel? pause = null;
+        void Attach(Scene scene)
+        {
+            feedback.Attach(scene);
+            scene.SetService(settings);
+            pause = PausePanel.Of(scene);
+        }
+        Attach(host.Scene);
+        host.SceneLoaded += Attach;
         var renderer = new SceneRenderer();
         var canvas = new CanvasDrawer();
         var sound = new SoundPlayer { MasterVolume = options.Mute ? 0f : 1f };
+        var note = new ScreenNote();
         var bench = options.BenchDraw ? new DrawBench(options.Frames ?? DesktopOptions.DefaultBenchFrames) : null;
         int exit = DesktopProgram.ExitOk;
         int frame = 0;
@@ -54,8 +79,17 @@ public static class DesktopWindow
         {
             while (!WindowShouldClose())
             {
+                // A minimised window draws nothing and steps nothing (losing the focus paused a match already).
+                if (IsWindowMinimized() && bench == null && options.Frames == null)
+                {
+                    PollInputEvents();
+                    WaitTime(0.1);
+                    continue;
+                }
                 frame++;
-                HandleWindowKeys();
+                Remember(settings);
+                sound.MasterVolume = options.Mute ? 0f : settings.EffectiveVolume;
+                CameraShake.For(host.Scene).Enabled = !options.NoShake && settings.CameraShakeOn;
                 screen.Resize(GetScreenWidth(), GetScreenHeight());
                 fps = ApplyFrameRate(host.Scene, bench != null, fps);
                 // Screenshots and the benchmark step fixed 60 Hz game time so their pictures repeat.
@@ -73,9 +107,12 @@ public static class DesktopWindow
                 });
                 sound.Update(host.Scene);
                 if (last && options.ScreenshotPath != null) ScreenCapture.WritePng(options.ScreenshotPath);
+                HandleWindowKeys(host.Scene.Input);
+                if (host.Scene.Input.GetKeyDown(ScreenshotKey)) note.Show(TakePicture(options), GetTime());
+                note.Draw(GetTime());
                 EndDrawing();
                 if (bench != null && bench.Record(GetTime(), host.Scene, stdout)) break;
-                if (last) break;
+                if (last || pause is { QuitRequested: true }) break;
             }
         }
         catch (IOException e)
@@ -85,19 +122,56 @@ public static class DesktopWindow
         }
         finally
         {
+            if (remember) settingsFile.Save(settings);
+            (device as IDisposable)?.Dispose();
             canvas.Unload();
             sound.Unload();
             renderer.Dispose();
             Fonts.UnloadAll();
             CloseWindow();
+            ScratchFolder.Empty(captures);
         }
         return exit;
     }
 
-    private static void HandleWindowKeys()
+    /// <summary>The game's name of the screenshot key.</summary>
+    public const string ScreenshotKey = "f12";
+
+    // Saves what is drawn so far this frame (before the note goes on) and says where, or why not.
+    private static string TakePicture(DesktopOptions options)
     {
-        bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
-        if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter))) ToggleBorderlessWindowed();
+        try
+        {
+            string folder = ScratchFolder.Screenshots(options);
+            Directory.CreateDirectory(folder);
+            string path = Screenshots.NextPath(folder, DateTime.Now);
+            ScreenCapture.WritePng(path);
+            return "Screenshot saved: " + path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "Screenshot not saved: " + e.Message;
+        }
+    }
+
+    // Read from the frame's input, whose key queue also keeps a tap that fell between two frames; the toggle
+    // happens after the frame is drawn.
+    private static void HandleWindowKeys(InputState input)
+    {
+        bool alt = input.GetKey("left alt") || input.GetKey("right alt");
+        if (input.GetKeyDown("f11") || (alt && input.GetKeyDown("return"))) ToggleBorderlessWindowed();
+    }
+
+    // The windowed size and place are what the next run opens with; fullscreen keeps the windowed ones for the way back.
+    private static void Remember(GameSettings settings)
+    {
+        settings.Fullscreen = IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (settings.Fullscreen || IsWindowMinimized()) return;
+        settings.WindowWidth = GetScreenWidth();
+        settings.WindowHeight = GetScreenHeight();
+        System.Numerics.Vector2 p = GetWindowPosition();
+        settings.WindowX = (int)p.X;
+        settings.WindowY = (int)p.Y;
     }
 
     // The clock's target: a positive value caps the frame rate, anything else runs as fast as the display allows.

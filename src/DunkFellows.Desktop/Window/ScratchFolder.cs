@@ -2,7 +2,10 @@ using DunkFellows.Platform.Storage;
 
 namespace DunkFellows.Desktop.Window;
 
-/// <summary>The writable folders of a window run: the data folder, and screenshots inside it (the library's F12 key writes there).</summary>
+/// <summary>
+/// The writable folders of a window run: the data folder with the player's screenshots, and a throw-away folder for
+/// the window library's own F12 capture, which cannot be switched off and would otherwise overwrite its own files.
+/// </summary>
 internal static class ScratchFolder
 {
     /// <summary>The --data-dir folder, else the user's data folder, else one in the temporary folder.</summary>
@@ -18,19 +21,30 @@ internal static class ScratchFolder
         }
     }
 
-    /// <summary>Makes the screenshot folder and returns it.</summary>
-    public static string Prepare(DesktopOptions options)
+    /// <summary>The folder of the player's F12 pictures (made on the first picture).</summary>
+    public static string Screenshots(DesktopOptions options) => Path.Combine(DataFolder(options), Window.Screenshots.FolderName);
+
+    /// <summary>
+    /// The folder for the library's captures, to make the working directory: one per user in the temporary area,
+    /// emptied now and by <see cref="Empty"/> at the end, so a run that was killed leaves nothing that grows.
+    /// </summary>
+    public static string LibraryCaptures()
     {
-        string dir = Path.Combine(DataFolder(options), "screenshots");
+        string dir = Path.Combine(Path.GetTempPath(), "dunkfellows-capture-" + Environment.UserName);
+        Directory.CreateDirectory(dir);
+        Empty(dir);
+        return dir;
+    }
+
+    /// <summary>Deletes the library's pictures in the folder; one that cannot go now goes next time.</summary>
+    public static void Empty(string folder)
+    {
         try
         {
-            Directory.CreateDirectory(dir);
+            foreach (string f in Directory.EnumerateFiles(folder, "*.png")) File.Delete(f);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            dir = Path.Combine(Path.GetTempPath(), PersistentDataFolder.AppFolderName);
-            Directory.CreateDirectory(dir);
         }
-        return dir;
     }
 }

@@ -26,14 +26,25 @@ public sealed class InputFrame
     /// <summary>Names of the keys held, lower case ("w", "space", "left shift", "up", "q").</summary>
     public HashSet<string> KeysHeld { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// Names of the keys that went down during this frame, also those already up again (a quick tap between two
+    /// frames); a device that only knows held keys leaves it empty.
+    /// </summary>
+    public HashSet<string> KeysPressed { get; } = new(StringComparer.Ordinal);
+
     /// <summary>Named axes the device sets directly, overriding the values made from keys.</summary>
     public Dictionary<string, float> Axes { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The window has the keyboard focus (devices without a window leave it true).</summary>
+    public bool Focused { get; set; } = true;
+
     public void Clear()
     {
+        Focused = true;
         PointerPressed = PointerReleased = false;
         PointerDelta = Vector2.Zero;
         KeysHeld.Clear();
+        KeysPressed.Clear();
         Axes.Clear();
     }
 }

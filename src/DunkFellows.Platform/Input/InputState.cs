@@ -36,6 +36,9 @@ public sealed class InputState
     /// <summary>The pointer position in screen pixels, origin at the bottom left, y up.</summary>
     public Vector2 PointerPosition => frame.PointerPosition;
 
+    /// <summary>The game's window has the focus this frame; always true without a window.</summary>
+    public bool Focused => frame.Focused;
+
     /// <summary>Pointer locked to the window (relative movement only).</summary>
     public bool PointerLocked
     {
@@ -52,8 +55,8 @@ public sealed class InputState
     /// <summary>Is the named key held this frame? Names are lower case ("q", "e", "space").</summary>
     public bool GetKey(string name) => frame.KeysHeld.Contains(name);
 
-    /// <summary>Did the named key go down this frame?</summary>
-    public bool GetKeyDown(string name) => frame.KeysHeld.Contains(name) && !previousKeys.Contains(name);
+    /// <summary>Did the named key go down this frame? A tap pressed and released between two frames counts too.</summary>
+    public bool GetKeyDown(string name) => frame.KeysPressed.Contains(name) || (frame.KeysHeld.Contains(name) && !previousKeys.Contains(name));
 
     /// <summary>The named axis without smoothing, in −1 … 1 for key axes; 0 for an unknown name.</summary>
     public float GetAxisRaw(string name)

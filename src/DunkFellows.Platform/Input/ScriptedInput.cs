@@ -21,7 +21,13 @@ public sealed class ScriptedInput : IInputDevice
 
     public bool SecondaryHeld { get; set; }
 
+    /// <summary>The window has the focus (set false to act as if the player switched to another window).</summary>
+    public bool Focused { get; set; } = true;
+
     public HashSet<string> Keys { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Keys pressed and released within the next frame (a quick tap); emptied by each poll.</summary>
+    public HashSet<string> KeyTaps { get; } = new(StringComparer.Ordinal);
 
     public Dictionary<string, float> Axes { get; } = new(StringComparer.Ordinal);
 
@@ -48,7 +54,10 @@ public sealed class ScriptedInput : IInputDevice
         frame.PointerPosition = PointerPosition;
         frame.PointerDelta = PointerDelta;
         frame.SecondaryHeld = SecondaryHeld;
+        frame.Focused = Focused;
         frame.KeysHeld.UnionWith(Keys);
+        frame.KeysPressed.UnionWith(KeyTaps);
+        KeyTaps.Clear();
         foreach (KeyValuePair<string, float> kv in Axes) frame.Axes[kv.Key] = kv.Value;
         wasHeld = PointerHeld;
         tapPending = false;

@@ -7,7 +7,8 @@ namespace DunkFellows.Platform.Timing;
 /// Each frame adds <c>min(real step, MaximumDeltaTime) × TimeScale</c> of game time; physics steps of
 /// <see cref="FixedDeltaTime"/> then run while the accumulated game time covers them, so a time scale of 0.5 runs
 /// half as many steps per real second, and a scale of 0 runs none. Slow motion changes the scale, the step length and
-/// the cap together.
+/// the cap together. <see cref="Paused"/> runs frames at a time scale of 0 and stops real-time waits too, leaving
+/// <see cref="TimeScale"/> as it is, so a slow motion under way carries on where it was after the pause.
 /// </remarks>
 public sealed class GameClock
 {
@@ -27,7 +28,7 @@ public sealed class GameClock
     /// <summary>Scaled game seconds at the end of the current (or last) physics step.</summary>
     public double FixedTime { get; private set; }
 
-    /// <summary>Real seconds since the scene began, unaffected by the time scale.</summary>
+    /// <summary>Real seconds since the scene began, unaffected by the time scale; they stand still while <see cref="Paused"/>.</summary>
     public float RealTime => (float)RealTimeExact;
 
     public double RealTimeExact { get; private set; }
@@ -35,7 +36,7 @@ public sealed class GameClock
     /// <summary>The scaled length of this frame in seconds; inside a physics step, <see cref="FixedDeltaTime"/>.</summary>
     public float DeltaTime => InPhysicsStep ? fixedDeltaTime : frameDelta;
 
-    /// <summary>The real length of this frame in seconds.</summary>
+    /// <summary>The real length of this frame in seconds, also while paused (real-time tweens of a pause screen run on it).</summary>
     public float UnscaledDeltaTime { get; private set; }
 
     /// <summary>The game-time length of one physics step in seconds; must be positive. Takes effect from the next step.</summary>
@@ -71,6 +72,16 @@ public sealed class GameClock
         }
     }
 
+    /// <summary>
+    /// While true, frames add no game time (the effective time scale is 0), no physics step runs, and
+    /// <see cref="RealTime"/> stands still, so routines waiting for real seconds wait for the pause too. Frame handlers
+    /// and frame routines still run every frame. Setting it again to the same value changes nothing.
+    /// </summary>
+    public bool Paused { get; set; }
+
+    /// <summary>The time scale frames run at: <see cref="TimeScale"/>, or 0 while <see cref="Paused"/>.</summary>
+    public float EffectiveTimeScale => Paused ? 0f : timeScale;
+
     /// <summary>Frames per second the game asks the window for (-1: as fast as the platform allows).</summary>
     public int TargetFrameRate { get; set; } = -1;
 
@@ -91,8 +102,8 @@ public sealed class GameClock
         float real = float.IsFinite(realDeltaTime) && realDeltaTime > 0f ? realDeltaTime : 0f;
         FrameCount++;
         UnscaledDeltaTime = real;
-        RealTimeExact += real;
-        frameDelta = MathF.Min(real, maximumDeltaTime) * timeScale;
+        if (!Paused) RealTimeExact += real;
+        frameDelta = MathF.Min(real, maximumDeltaTime) * EffectiveTimeScale;
         FrameTime += frameDelta;
         accumulator += frameDelta;
     }

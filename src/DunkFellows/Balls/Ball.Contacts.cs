@@ -39,10 +39,13 @@ public partial class Ball : ITriggerEnterHandler, ICollisionEnterHandler
         {
             CancelTrajectory();
             GameManager.HapticLight();
+            GameManager.PlaySound(MatchSound.Ring);
         }
         if (!collision.SceneObject.CompareTag(GameTags.Floor)) return;
 
         CancelTrajectory();
+        // The contact is reported after it was solved: the speed it leaves with tells how hard it landed.
+        GameManager.PlayBounce(Body.Velocity.Length());
         bouncedOnFloor = true;
         if (cor != null) return;
 

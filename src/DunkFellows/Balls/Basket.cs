@@ -59,6 +59,7 @@ public class Basket : Component, ITriggerEnterHandler
         ball.EnableTrailRenderer(false);
         scoreQuad?.SceneObject.SetActive(true);
         GameManager.HapticHeavy();
+        GameManager.PlaySound(MatchSound.Basket);
 
         bool opponentScored = isPlayerBasket;
         GameManager.playerScored = !opponentScored;

@@ -82,7 +82,11 @@ public partial class KinetraController
     }
 
     /// <summary>Starts the jump shot now, as <see cref="throwCor"/>.</summary>
-    internal RoutineHandle StartThrow() => throwCor = StartRoutine(Throw());
+    internal RoutineHandle StartThrow()
+    {
+        GameManager.PlaySound(MatchSound.Throw);
+        return throwCor = StartRoutine(Throw());
+    }
 
     /// <summary>
     /// The jump shot: arms up and a jump over <see cref="throwSpeed"/> seconds, the ball let go at the top towards the
@@ -141,14 +145,14 @@ public partial class KinetraController
     // The match this character plays in, if any.
     private GameManager? Match => GameManager.Of(Scene);
 
-    partial void OnReleaseHoldingBall(Vector2 pressPoint, Vector2 releasePoint)
+    partial void OnReleaseHoldingBall(bool swipeUp)
     {
         if (throwCor != null)
         {
             throwCor.Stop();
             throwCor = null;
         }
-        if (checkSwipe(releasePoint, pressPoint) == 1)
+        if (swipeUp)
         {
             GameManager.HapticHeavy();
             StartThrow();

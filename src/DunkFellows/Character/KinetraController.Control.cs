@@ -6,9 +6,16 @@ using DunkFellows.Scenes;
 
 namespace DunkFellows.Character;
 
-// Touch control: a press-drag-release gesture becomes walking, arm height and a tap jump; the jump pulses.
+// Touch control: a press-drag-release gesture becomes walking, arm height and a tap jump; the jump pulses. The keyboard
+// is a second source of the same commands: A/D or the arrows walk as a drag does, Space is a tap, W or Up a swipe up.
 public partial class KinetraController
 {
+    /// <summary>Keys of the keyboard control, by the game's key names.</summary>
+    public const string JumpKey = "space";
+    public static readonly string[] ThrowKeys = ["w", "up"];
+    public static readonly string[] ForwardKeys = ["d", "right"];
+    public static readonly string[] BackKeys = ["a", "left"];
+
     /// <summary>Arm height that touch control and the throw command.</summary>
     public float stretchHeight = CharacterTuning.ArmRestHeight;
 
@@ -61,8 +68,8 @@ public partial class KinetraController
     /// <summary>A jump pulse of <see cref="throwSpeed"/> seconds: <see cref="jumpOn"/> rises to 1 and falls to 0.</summary>
     public IEnumerator JumpHeigh() => JumpPulse(throwSpeed);
 
-    // With the ball in hand a release is a possible throw; the ball's rules decide.
-    partial void OnReleaseHoldingBall(Vector2 pressPoint, Vector2 releasePoint);
+    // With the ball in hand a release throws when it ends an upward swipe; the ball's rules decide the rest.
+    partial void OnReleaseHoldingBall(bool swipeUp);
 
     /// <summary>
     /// The touch-control routine; one pass per frame, after the frame handlers. It only reads the pointer and sets
@@ -84,26 +91,23 @@ public partial class KinetraController
             if (input.PointerReleased && pressed)
             {
                 pressed = false;
-                if (HoldingBall)
-                {
-                    OnReleaseHoldingBall(pressPoint, input.PointerPosition);
-                }
-                else
-                {
-                    // Standing, a tap jumps. Knocked down, the same pulse stands the character up without a jump:
-                    // the arms held at their height every frame keep it from getting up by itself, so without this
-                    // a player could lie on the court for good.
-                    throwCor = StartRoutine(JumpUsingSine());
-                }
+                Release(swipeUp: checkSwipe(input.PointerPosition, pressPoint) == 1);
             }
+            if (input.GetKeyDown(JumpKey)) Release(swipeUp: false);
+            if (HoldingBall && AnyKeyDown(input, ThrowKeys)) Release(swipeUp: true);
 
+            // A drag in progress steers; otherwise the walking keys do.
             float direction = 0f;
             if (pressed)
             {
-                Vector2 d = input.PointerPosition - pressPoint;
-                if (d.X > 0f) direction = ForwardWalkBlocked() ? 0f : 1f;
-                else if (d.X < 0f) direction = -1f;
+                float dx = input.PointerPosition.X - pressPoint.X;
+                direction = dx > 0f ? 1f : dx < 0f ? -1f : 0f;
             }
+            else
+            {
+                direction = (AnyKeyHeld(input, ForwardKeys) ? 1f : 0f) - (AnyKeyHeld(input, BackKeys) ? 1f : 0f);
+            }
+            if (direction > 0f && ForwardWalkBlocked()) direction = 0f;
             MoveWithMouse(direction);
             StretchRightHand(stretchHeight);
             StretchLeftHand(stretchHeight);
@@ -111,6 +115,40 @@ public partial class KinetraController
             PlayerPush();
             yield return null;
         }
+    }
+
+    // The end of a gesture, from the pointer or a key: with the ball a possible throw; without it a tap jump.
+    private void Release(bool swipeUp)
+    {
+        if (HoldingBall)
+        {
+            OnReleaseHoldingBall(swipeUp);
+        }
+        else
+        {
+            // Standing, a tap jumps. Knocked down, the same pulse stands the character up without a jump: the arms
+            // held at their height every frame keep it from getting up by itself, so without this a player could
+            // lie on the court for good.
+            throwCor = StartRoutine(JumpUsingSine());
+        }
+    }
+
+    private static bool AnyKeyDown(Platform.Input.InputState input, string[] names)
+    {
+        foreach (string n in names)
+        {
+            if (input.GetKeyDown(n)) return true;
+        }
+        return false;
+    }
+
+    private static bool AnyKeyHeld(Platform.Input.InputState input, string[] names)
+    {
+        foreach (string n in names)
+        {
+            if (input.GetKey(n)) return true;
+        }
+        return false;
     }
 
     private IEnumerator JumpUsingSine() => JumpPulse(CharacterTuning.TapJumpPulse);

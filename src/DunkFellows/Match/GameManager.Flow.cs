@@ -40,6 +40,7 @@ public partial class GameManager
         ui?.EnableInfo(false);
         int i = CountDownFrom;
         ui?.SetCountDown(i);
+        PlaySound(MatchSound.Countdown);
         yield return step;
         while (true)
         {
@@ -47,6 +48,7 @@ public partial class GameManager
             i--;
             if (i < 0) break;
             ui?.SetCountDown(i);
+            PlaySound(i == 0 ? MatchSound.Go : MatchSound.Countdown);
             yield return step;
         }
         TipOff();
@@ -77,7 +79,11 @@ public partial class GameManager
         GameManager? m = Instance;
         if (m == null) return;
         int level = m.CurrentLevel;
-        if (success) PlayConfetti();
+        if (success)
+        {
+            PlayConfetti();
+            PlaySound(MatchSound.Cheer);
+        }
         m.Analytics?.GameFinished(true, 100, level.ToString(CultureInfo.InvariantCulture));
         m.ui?.SwitchScreen(UIManager.Screen.LEVEL_COMPLETE_PANEL);
         if (success)

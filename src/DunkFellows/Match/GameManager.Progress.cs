@@ -47,7 +47,10 @@ public partial class GameManager
     {
         if (clearAll)
         {
-            ProgressFile.Delete();
+            ClearProgress();
         }
     }
+
+    /// <summary>Deletes the save file in <see cref="Storage"/>, as <see cref="clearAll"/> does (the front end's reset option).</summary>
+    public static void ClearProgress() => ProgressFile.Delete();
 }

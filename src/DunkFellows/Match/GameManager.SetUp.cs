@@ -50,6 +50,7 @@ public partial class GameManager
         status = Status.NOT_STARTED;
         winner = false;
         Instance = this;
+        if (soundSource == null) AddSoundSource();
         ResetMatchState();
         ApplyClearAll();
         Load();

@@ -66,9 +66,10 @@ internal static class PlayerDataJson
         {
             document = JsonDocument.Parse(text);
         }
-        catch (JsonException e)
+        catch (JsonException)
         {
-            return new PlayerDataReading(new PlayerData(), $"is not valid JSON ({e.Message})", []);
+            // The parser's position and token say nothing to a player: the file is cut short or garbled.
+            return new PlayerDataReading(new PlayerData(), "is cut short or garbled", []);
         }
 
         using (document)
@@ -76,7 +77,7 @@ internal static class PlayerDataJson
             JsonElement root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
-                return new PlayerDataReading(new PlayerData(), $"holds a JSON {root.ValueKind.ToString().ToLowerInvariant()} instead of an object", []);
+                return new PlayerDataReading(new PlayerData(), "does not hold a saved game", []);
             }
 
             var data = new PlayerData();

@@ -35,7 +35,7 @@ public sealed class ProgressFile(DataStorage storage, string path, TextWriter me
         }
         catch (DecoderFallbackException)
         {
-            SetDamagedFileAside("is not UTF-8 text");
+            SetDamagedFileAside("is garbled");
             return new PlayerData();
         }
         catch (Exception e) when (IsFileFault(e))
@@ -88,7 +88,7 @@ public sealed class ProgressFile(DataStorage storage, string path, TextWriter me
     private void SetDamagedFileAside(string damage)
     {
         (_, string outcome) = KeepBackup(storage.Move);
-        Report($"Progress file '{FullPath}' {damage}; starting from a new record. {outcome}");
+        Report($"Your saved progress in '{FullPath}' {damage} and could not be read, so play starts again from the first match. {outcome}");
     }
 
     private void Repair(PlayerDataReading reading)

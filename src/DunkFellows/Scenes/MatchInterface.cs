@@ -52,6 +52,7 @@ public static partial class MatchInterface
         LevelFailedPanel failed = FailedPanel(canvas);
         ResultPanel(canvas, failed);
         RewardPool(canvas, ui);
+        BuildPause(scene);
 
         if (match != null)
         {

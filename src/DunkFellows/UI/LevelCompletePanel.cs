@@ -35,6 +35,14 @@ public class LevelCompletePanel : BaseScreen
     public TextLabel? champCountTxt;
     public Sprite? tickSprite;
 
+    // Space or Enter presses the button on show (only once the panel has faded in, as a click would).
+    protected override void Update()
+    {
+        if (!MenuPanel.ActionKeyDown(Scene.Input) || PausePanel.Blocks(Scene)) return;
+        if (nextBtn is { IsInteractable: true }) nextBtn.Click();
+        else retryBtn?.Click();
+    }
+
     /// <summary>Shows the panel and fills it from the scores and the level just played.</summary>
     public override void Show()
     {

@@ -32,7 +32,7 @@ public class DesktopOptionsTests
     }
 
     [Theory]
-    [InlineData(new[] { "--fullscreen" }, "Unknown option '--fullscreen'")]
+    [InlineData(new[] { "--full-screen" }, "Unknown option '--full-screen'")]
     [InlineData(new[] { "--scene" }, "needs a value")]
     [InlineData(new[] { "--frames", "ten" }, "whole number")]
     [InlineData(new[] { "--frames", "0" }, "at least 1")]
@@ -44,10 +44,29 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--headless", "--autoplay", "--frames", "10" }, "give --matches N")]
     [InlineData(new[] { "--headless", "--autoplay", "--matches", "0" }, "at least 1")]
     [InlineData(new[] { "--autoplay", "--bench-draw" }, "does not go with --autoplay")]
+    [InlineData(new[] { "--windowed", "--fullscreen" }, "not both")]
+    [InlineData(new[] { "--headless", "--frames", "2", "--fullscreen" }, "no window to make")]
     public void Bad_command_lines_are_refused_with_a_reason(string[] args, string reason)
     {
         var e = Assert.Throws<FormatException>(() => DesktopOptions.Parse(args));
         Assert.Contains(reason, e.Message);
+    }
+
+    [Fact]
+    public void Window_mode_and_reset_are_read_and_a_bad_line_exits_with_2_and_the_usage()
+    {
+        DesktopOptions full = DesktopOptions.Parse(["--fullscreen", "--reset-progress"]);
+        DesktopOptions windowed = DesktopOptions.Parse(["--windowed", "--windowed"]);
+        Assert.Equal((true, true), (full.Fullscreen, full.ResetProgress));
+        Assert.Equal(false, windowed.Fullscreen);
+        Assert.Null(DesktopOptions.Parse([]).Fullscreen);
+
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        Assert.Equal(DesktopProgram.ExitOk, DesktopProgram.Run(["--help"], stdout, stderr));
+        Assert.Contains("--reset-progress", stdout.ToString());
+        Assert.Equal(DesktopProgram.ExitUsage, DesktopProgram.Run(["--fullscreen", "--windowed"], stdout, stderr));
+        Assert.StartsWith("Use --windowed or --fullscreen, not both.", stderr.ToString());
     }
 
     [Fact]
@@ -115,11 +134,27 @@ public class DesktopOptionsTests
     public void Without_a_display_the_window_is_not_attempted()
     {
         string? none = DisplayCheck.MissingDisplay(_ => null);
-        string? x11 = DisplayCheck.MissingDisplay(name => name == "DISPLAY" ? ":99" : null);
-        string? wayland = DisplayCheck.MissingDisplay(name => name == "WAYLAND_DISPLAY" ? "wayland-0" : null);
+        string? x11 = DisplayCheck.MissingDisplay(name => name == "DISPLAY" ? ":99" : null, _ => true);
+        string? deadX11 = DisplayCheck.MissingDisplay(name => name == "DISPLAY" ? ":99" : null, _ => false);
+        string? waylandOnly = DisplayCheck.MissingDisplay(name => name == "WAYLAND_DISPLAY" ? "wayland-0" : null);
 
-        if (OperatingSystem.IsLinux()) Assert.Contains("No display", none);
         Assert.Null(x11);
-        Assert.Null(wayland);
+        if (!OperatingSystem.IsLinux()) return;
+        Assert.Contains("No display", none);
+        Assert.Contains("':99' cannot be opened", deadX11);
+        // The window library speaks X11 only: a Wayland session needs XWayland's DISPLAY.
+        Assert.Contains("needs X11", waylandOnly);
+    }
+
+    [Fact]
+    public void A_display_name_that_points_at_nothing_gives_one_line_and_exit_code_1()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        Assert.False(DisplayCheck.XDisplayOpens(":7391"));
+        var stderr = new StringWriter();
+        int code = DesktopProgram.Run(["--data-dir", Path.Combine(Path.GetTempPath(), "dunk-no-display")], new StringWriter(), stderr,
+            name => name == "DISPLAY" ? ":7391" : null);
+        Assert.Equal(DesktopProgram.ExitFailure, code);
+        Assert.Equal(["The display ':7391' cannot be opened (is it running, and may this user use it?)."], stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 }

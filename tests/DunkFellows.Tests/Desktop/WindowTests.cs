@@ -9,7 +9,7 @@ namespace DunkFellows.Tests.Desktop;
 [Trait("Category", "Window")]
 public class WindowTests
 {
-    [Fact]
+    [WindowFact]
     public void The_gallery_renders_a_picture_with_content()
     {
         ImageResult img = Screenshot("gallery", 1280, 720);
@@ -20,7 +20,7 @@ public class WindowTests
         Assert.True(colours.Count > 500, $"only {colours.Count} distinct colours: the frame looks blank");
     }
 
-    [Fact]
+    [WindowFact]
     public void On_the_court_plus_x_is_drawn_right_of_centre_at_an_odd_window_size()
     {
         // The red opponent stands at x = +6 and the blue player at x = −6 (and so are the keys painted at each end): the
@@ -79,37 +79,16 @@ public class WindowTests
         return ImageResult.FromStream(f, ColorComponents.RedGreenBlueAlpha);
     }
 
-    // Under a virtual display when xvfb-run is there; in the current display otherwise.
+    // Under a virtual display when xvfb-run is there; in the current display otherwise (the attribute skips the test
+    // where there is neither).
     private static ProcessStartInfo StartInfo(string gameArgs)
     {
-        string? xvfb = FindOnPath("xvfb-run");
-        ProcessStartInfo s;
-        if (xvfb != null)
-        {
-            s = new ProcessStartInfo(xvfb) { Arguments = $"-a -s \"-screen 0 1280x720x24\" dotnet {gameArgs}" };
-        }
-        else if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            s = new ProcessStartInfo("dotnet") { Arguments = gameArgs };
-        }
-        else
-        {
-            Assert.Fail("Window tests need a display: install xvfb (apt-get install -y xvfb) so that xvfb-run is on the PATH.");
-            throw new UnreachableException();
-        }
+        ProcessStartInfo s = WindowHost.XvfbRun is { } xvfb
+            ? new ProcessStartInfo(xvfb) { Arguments = $"-a -s \"-screen 0 1280x720x24\" dotnet {gameArgs}" }
+            : new ProcessStartInfo("dotnet") { Arguments = gameArgs };
         s.RedirectStandardError = true;
         s.RedirectStandardOutput = true;
         s.UseShellExecute = false;
         return s;
-    }
-
-    private static string? FindOnPath(string name)
-    {
-        foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            string candidate = Path.Combine(dir, name);
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
     }
 }

@@ -81,6 +81,8 @@ public sealed class ProgressFileTests : IDisposable
         string message = Assert.Single(MessageLines);
         Assert.Contains(SavePath, message);
         Assert.Contains(SavePath + ".bad'", message);
+        Assert.DoesNotContain("JSON", message);
+        Assert.DoesNotContain("Line", message);
     }
 
     [Fact]

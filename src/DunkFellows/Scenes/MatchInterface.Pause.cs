@@ -1,0 +1,51 @@
+using System.Numerics;
+using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Rendering;
+using DunkFellows.Platform.UI;
+using DunkFellows.UI;
+using static DunkFellows.Scenes.CanvasWidgets;
+
+namespace DunkFellows.Scenes;
+
+// The pause overlay: a canvas of its own above the interface, so its backdrop shields every button under it.
+public static partial class MatchInterface
+{
+    /// <summary>The pause overlay's canvas draws over the match's interface.</summary>
+    public const int PauseSortingOrder = 100;
+
+    public static readonly Color PauseBlue = Color.FromHex("#3A6FD8");
+    public static readonly Color PauseGrey = Color.FromHex("#56607A");
+
+    /// <summary>Builds the pause overlay of <paramref name="scene"/>, hidden.</summary>
+    public static PausePanel BuildPause(Scene scene)
+    {
+        Transform canvas = ScreenCanvas(scene, "Pause");
+        canvas.SceneObject.GetComponent<Canvas>()!.SortingOrder = PauseSortingOrder;
+        PausePanel pause = canvas.SceneObject.AddComponent<PausePanel>();
+
+        RectTransform backdrop = Fill(canvas, "Pause Backdrop");
+        backdrop.SceneObject.AddComponent<Image>(im => im.Color = InterfacePictures.Ink.WithAlpha(0.75f));
+        pause.panel = backdrop.SceneObject;
+
+        RectTransform card = Box(backdrop.Transform, "Pause Card", Centre, Vector2.Zero, new Vector2(440f, 500f));
+        Panel(card, Backing, 28f);
+        Transform c = card.Transform;
+        Label(Box(c, "Pause Title", Centre, new Vector2(0f, 190f), new Vector2(400f, 70f)), "PAUSED", 56, InterfacePictures.Gold, bold: true);
+
+        PauseButton(c, "Resume Button", 100f, NextGreen, "RESUME", out _).OnClick.AddListener(pause.Resume);
+        PauseButton(c, "Restart Button", 28f, RetryOrange, "RESTART LEVEL", out _).OnClick.AddListener(pause.RestartLevel);
+        PauseButton(c, "Sound Button", -44f, PauseBlue, "", out pause.soundLabel).OnClick.AddListener(pause.ToggleSound);
+        PauseButton(c, "Shake Button", -116f, PauseBlue, "", out pause.shakeLabel).OnClick.AddListener(pause.ToggleCameraShake);
+        PauseButton(c, "Quit Button", -188f, PauseGrey, "QUIT", out _).OnClick.AddListener(pause.Quit);
+        backdrop.SceneObject.SetActive(false);
+        return pause;
+    }
+
+    private static Button PauseButton(Transform card, string name, float y, Color colour, string text, out TextLabel label)
+    {
+        RectTransform box = Box(card, name, Centre, new Vector2(0f, y), new Vector2(340f, 58f));
+        Panel(box, colour, 16f);
+        label = Label(Fill(box.Transform, name + " Text"), text, 26, Text, bold: true);
+        return box.SceneObject.AddComponent<Button>();
+    }
+}

@@ -1,0 +1,118 @@
+using DunkFellows.Match;
+using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Settings;
+using DunkFellows.Platform.UI;
+
+namespace DunkFellows.UI;
+
+/// <summary>
+/// The pause overlay of a desktop game: Esc, or the window losing the focus, pauses (the clock stops, the player's
+/// control lets go) and shows the panel; Esc again or Resume goes on. The panel lies over the match's interface on a
+/// canvas of its own and is not one of the match's screens: the match never knows it was paused.
+/// </summary>
+/// <remarks>
+/// Losing the focus pauses once, at the loss; getting it back never resumes by itself: the player resumes. The toggles change the run's
+/// <see cref="GameSettings"/> (a scene service; made here when the scene has none), which the window applies.
+/// </remarks>
+public class PausePanel : Component
+{
+    public const string EscapeKey = "escape";
+
+    /// <summary>The overlay shown while paused (a child object, inactive while playing).</summary>
+    public SceneObject? panel;
+
+    public TextLabel? soundLabel;
+    public TextLabel? shakeLabel;
+
+    private bool controlWasRunning;
+    private bool hadFocus;
+    private int resumedFrame = -1;
+
+    /// <summary>True once Quit was clicked; the window closes the game.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public bool IsPaused => Scene.Clock.Paused;
+
+    /// <summary>
+    /// True while paused and in the frame that resumed: a press in that frame belonged to the overlay, so the
+    /// interface under it (the menu's "click to play") must not take it too.
+    /// </summary>
+    public bool HoldsPointer => IsPaused || resumedFrame == Scene.Clock.FrameCount;
+
+    /// <summary>The scene's pause panel, or null.</summary>
+    public static PausePanel? Of(Scene scene) => scene.FindFirst<PausePanel>();
+
+    /// <summary>Whether the scene's pause overlay owns the pointer this frame (false without one).</summary>
+    public static bool Blocks(Scene scene) => Of(scene)?.HoldsPointer ?? false;
+
+    public GameSettings Settings => Scene.GetOrAddService(_ => new GameSettings());
+
+    protected override void Start()
+    {
+        panel?.SetActive(false);
+        Refresh();
+    }
+
+    protected override void Update()
+    {
+        if (Scene.Input.GetKeyDown(EscapeKey))
+        {
+            if (IsPaused) Resume();
+            else Pause();
+        }
+        else if (hadFocus && !Scene.Input.Focused)
+        {
+            // Only a loss counts: a window that never had the focus (a virtual display without a window manager)
+            // must not start paused.
+            Pause();
+        }
+        hadFocus = Scene.Input.Focused;
+    }
+
+    /// <summary>Stops the game and shows the overlay; nothing happens when already paused.</summary>
+    public void Pause()
+    {
+        if (IsPaused) return;
+        Scene.Clock.Paused = true;
+        // The control is started again on resume, so a finger or button held across the pause is no gesture.
+        Character.KinetraController? player = GameManager.Of(Scene)?.PlayerController;
+        controlWasRunning = player?.cor != null;
+        player?.StopControl();
+        Refresh();
+        panel?.SetActive(true);
+    }
+
+    /// <summary>Hides the overlay and lets the game go on at the time scale it had; nothing happens when not paused.</summary>
+    public void Resume()
+    {
+        if (!IsPaused) return;
+        panel?.SetActive(false);
+        Scene.Clock.Paused = false;
+        resumedFrame = Scene.Clock.FrameCount;
+        if (controlWasRunning) GameManager.Of(Scene)?.PlayerController?.StartControl();
+        controlWasRunning = false;
+    }
+
+    /// <summary>Plays the level again from the start (the scene is built anew, unpaused).</summary>
+    public void RestartLevel() => Scene.LoadScene(LevelFailedPanel.RetryScene);
+
+    public void ToggleSound()
+    {
+        Settings.SoundOn = !Settings.SoundOn;
+        Refresh();
+    }
+
+    public void ToggleCameraShake()
+    {
+        Settings.CameraShakeOn = !Settings.CameraShakeOn;
+        Refresh();
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    private void Refresh()
+    {
+        if (soundLabel != null) soundLabel.Text = Settings.SoundOn ? "SOUND: ON" : "SOUND: OFF";
+        if (shakeLabel != null) shakeLabel.Text = Settings.CameraShakeOn ? "CAMERA SHAKE: ON" : "CAMERA SHAKE: OFF";
+    }
+}
