@@ -41,8 +41,8 @@ public static partial class MatchInterface
         RectTransform disc = Box(game.Transform, "Count Down", Centre, new Vector2(0f, 40f), new Vector2(190f, 190f));
         Panel(disc, Backing, 95f);
         ui.countDownTxt = Label(disc, "3", 130, InterfacePictures.Gold, bold: true);
-        game.info = Pill(game.Transform, "Controls Hint", Bottom, new Vector2(0f, 24f), new Vector2(760f, 44f), Backing,
-            "DRAG TO WALK  ·  RELEASE TO JUMP  ·  SWIPE UP TO SHOOT", 20, Text);
+        game.info = Pill(game.Transform, "Controls Hint", Bottom, new Vector2(0f, 24f), new Vector2(900f, 44f), Backing,
+            "DRAG TO WALK  ·  RELEASE TO JUMP  ·  SWIPE UP TO SHOOT   (KEYS: A D  ·  SPACE  ·  W)", 20, Text);
     }
 
     private static LevelFailedPanel FailedPanel(Transform canvas)
