@@ -21,12 +21,13 @@ internal sealed class CourtFixture : IDisposable
     private readonly TempFolder temp = new();
     private readonly DataStorage previousStorage;
 
-    public CourtFixture(bool practice = false, int seed = 1)
+    /// <param name="device">The pointer and keys; scripted input (<see cref="Input"/>) unless given.</param>
+    public CourtFixture(bool practice = false, int seed = 1, IInputDevice? device = null)
     {
         previousStorage = GameManager.Storage;
         GameManager.Storage = new DataStorage(temp.File("data"));
         Input = new ScriptedInput();
-        Scene = new Scene("Main", seed, new InputState(Input));
+        Scene = new Scene("Main", seed, new InputState(device ?? Input));
         Scene.Build(s =>
         {
             if (practice) PracticeScene.Build(s);
@@ -45,6 +46,14 @@ internal sealed class CourtFixture : IDisposable
     public KinetraController Opponent => Manager.OpponentController!;
     public Basket Defended => Manager.baskets[0];
     public Basket Attacked => Manager.baskets[1];
+    public bool PlayerHolds => Manager.PlayerWrapper!.holdingBall;
+
+    /// <summary>Starts the match as the menu would and steps past the tip-off, the player's control running.</summary>
+    public void TipOffAndWait()
+    {
+        GameManager.StartGame();
+        Assert.True(Until(() => Player.cor != null, 5f));
+    }
 
     public void Seconds(float seconds, Action? eachFrame = null) => Scene.Seconds(seconds, eachFrame);
 

@@ -9,6 +9,7 @@ using DunkFellows.Platform.Input;
 using DunkFellows.Platform.Storage;
 using DunkFellows.Players;
 using DunkFellows.Scenes;
+using DunkFellows.Tests.Balls;
 using DunkFellows.Tests.Match;
 using DunkFellows.Tests.Platform.Storage;
 
@@ -25,7 +26,7 @@ public class AutoPlayerTests
     [MemberData(nameof(LooseBallSpots))]
     public void It_fetches_a_loose_ball_behind_or_ahead_and_scores_with_it(float x)
     {
-        using var court = new AutoCourt();
+        using var court = AutoCourt();
         court.TipOffAndWait();
         court.LayBallAt(x);
 
@@ -37,7 +38,7 @@ public class AutoPlayerTests
     [Fact]
     public void Knocked_down_with_the_ball_it_throws_and_so_stands_up()
     {
-        using var court = new AutoCourt();
+        using var court = AutoCourt();
         court.TipOffAndWait();
         court.Manager.GiveBallTo(toPlayer: true);
         court.Player.ActivateRagdoll();
@@ -77,60 +78,6 @@ public class AutoPlayerTests
         }
     }
 
-    /// <summary>The practice court (the opponent only stands) with the autoplayer at the pointer.</summary>
-    private sealed class AutoCourt : IDisposable
-    {
-        private readonly TempFolder temp = new();
-        private readonly DataStorage previousStorage;
-
-        public AutoCourt(int seed = 3)
-        {
-            previousStorage = GameManager.Storage;
-            GameManager.Storage = new DataStorage(temp.File("data"));
-            Scene = new Scene("Main", seed, new InputState(new AutoPlayer(seed)));
-            Scene.Build(s => MatchCourt.Build(s, practice: true));
-            Manager = GameManager.Instance!;
-            Ball = GameManager.Ball!;
-        }
-
-        public Scene Scene { get; }
-        public GameManager Manager { get; }
-        public Ball Ball { get; }
-        public KinetraController Player => Manager.PlayerController!;
-        public bool PlayerHolds => Manager.PlayerWrapper!.holdingBall;
-
-        /// <summary>Starts the match as the menu would and steps past the tip-off, the player's control running.</summary>
-        public void TipOffAndWait()
-        {
-            GameManager.StartGame();
-            Assert.True(Until(() => Player.cor != null, 5f));
-        }
-
-        public bool Until(Func<bool> condition, float maxSeconds)
-        {
-            int n = (int)MathF.Ceiling(maxSeconds / Frame);
-            for (int i = 0; i < n; i++)
-            {
-                if (condition()) return true;
-                Scene.RunFrame(Frame);
-            }
-            return condition();
-        }
-
-        public void LayBallAt(float x)
-        {
-            Ball.Transform.SetParent(null, true);
-            Ball.caught = false;
-            Ball.Body.IsKinematic = false;
-            Ball.Body.Position = new Vector3(x, CourtLayout.BallRadius, 0f);
-            Ball.Body.Velocity = Vector3.Zero;
-        }
-
-        public void Dispose()
-        {
-            Scene.Unload();
-            GameManager.Storage = previousStorage;
-            temp.Dispose();
-        }
-    }
+    // The court with an opponent that only stands, and the scripted player at the pointer.
+    private static CourtFixture AutoCourt(int seed = 3) => new(seed: seed, device: new AutoPlayer(seed));
 }
