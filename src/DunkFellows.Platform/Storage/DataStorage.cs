@@ -33,13 +33,36 @@ public sealed class DataStorage
     /// <summary>True when a file (not a folder) exists at the path.</summary>
     public bool Exists(string path) => File.Exists(PathOf(path));
 
+    /// <summary>True when a folder (not a file) exists at the path.</summary>
+    public bool IsFolder(string path) => Directory.Exists(PathOf(path));
+
     /// <summary>
-    /// Reads the whole file as UTF-8 text (a leading byte-order mark is skipped).
+    /// Reads the whole file as UTF-8 text (a leading byte-order mark is skipped). Reading stops as soon as the file
+    /// proves longer than <paramref name="maxBytes"/>, so a huge file never takes more memory than that.
     /// </summary>
     /// <exception cref="DecoderFallbackException">The file is not valid UTF-8.</exception>
-    public string ReadAllText(string path)
+    /// <exception cref="InvalidDataException">The file holds more than <paramref name="maxBytes"/> bytes.</exception>
+    public string ReadAllText(string path, long maxBytes = long.MaxValue)
     {
-        using var reader = new StreamReader(PathOf(path), strictUtf8, detectEncodingFromByteOrderMarks: true);
+        using var bytes = new MemoryStream();
+        using (var stream = new FileStream(PathOf(path), FileMode.Open, FileAccess.Read, FileShare.Read))
+        {
+            // The length is checked as the bytes arrive, not up front: a device or a growing file has no honest length.
+            byte[] chunk = new byte[16 * 1024];
+            int read;
+            while ((read = stream.Read(chunk)) > 0)
+            {
+                if (bytes.Length + read > maxBytes)
+                {
+                    throw new InvalidDataException($"'{PathOf(path)}' holds more than {maxBytes} bytes.");
+                }
+
+                bytes.Write(chunk, 0, read);
+            }
+        }
+
+        bytes.Position = 0;
+        using var reader = new StreamReader(bytes, strictUtf8, detectEncodingFromByteOrderMarks: true);
         return reader.ReadToEnd();
     }
 
@@ -70,14 +93,41 @@ public sealed class DataStorage
         }
     }
 
+    /// <summary>
+    /// Deletes the temporary file that a <see cref="WriteAllText"/> of <paramref name="path"/> leaves behind when the
+    /// process dies before the rename; the target itself is always whole, old or new. Call it at start-up, while no
+    /// write of the same path is under way. True when there was such a file.
+    /// </summary>
+    public bool RemoveLeftoverTemporary(string path)
+    {
+        string temporary = PathOf(path) + TemporarySuffix;
+        if (!File.Exists(temporary))
+        {
+            return false;
+        }
+
+        File.Delete(temporary);
+        return true;
+    }
+
     /// <summary>Deletes the file; nothing happens when there is none.</summary>
     public void Delete(string path) => File.Delete(PathOf(path));
 
     /// <summary>Copies a file to a path where nothing exists yet; an existing destination is never overwritten.</summary>
     public void Copy(string source, string destination) => File.Copy(PathOf(source), PathOf(destination), overwrite: false);
 
-    /// <summary>Renames a file to a path where nothing exists yet; an existing destination is never overwritten.</summary>
-    public void Move(string source, string destination) => File.Move(PathOf(source), PathOf(destination), overwrite: false);
+    /// <summary>Renames a file or folder to a path where nothing exists yet; an existing destination is never overwritten.</summary>
+    public void Move(string source, string destination)
+    {
+        if (Directory.Exists(PathOf(source)))
+        {
+            Directory.Move(PathOf(source), PathOf(destination));
+        }
+        else
+        {
+            File.Move(PathOf(source), PathOf(destination), overwrite: false);
+        }
+    }
 
     private static void TryDeleteFile(string path)
     {

@@ -13,16 +13,27 @@ public sealed class ProgressFile(DataStorage storage, string path, TextWriter me
 {
     private const string BackupSuffix = ".bad";
 
+    // A save is under a kilobyte; anything this large is not one, and reading it whole could exhaust memory.
+    private const long MaxFileBytes = 1024 * 1024;
+
     /// <summary>The absolute path of the file.</summary>
     public string FullPath => storage.PathOf(path);
 
     /// <summary>
-    /// The record in the file, or a new record when there is none. A file without a JSON object in it is moved to a
-    /// backup and a new record is returned. Values of the wrong type or range take their defaults while the rest is
-    /// kept; then a copy of the old file is kept as a backup and the repaired record is written in its place.
+    /// The record in the file, or a new record when there is none. A file without a JSON object in it, a file too
+    /// large to be a save and a folder in the file's place are moved to a backup and a new record is returned. Values
+    /// of the wrong type or range take their defaults while the rest is kept; then a copy of the old file is kept as a
+    /// backup and the repaired record is written in its place. A temporary file left by an interrupted save is removed.
     /// </summary>
     public PlayerData Load()
     {
+        RemoveLeftoverTemporary();
+        if (storage.IsFolder(path))
+        {
+            SetDamagedFileAside("is a folder, not a file,");
+            return new PlayerData();
+        }
+
         if (!storage.Exists(path))
         {
             return new PlayerData();
@@ -31,11 +42,16 @@ public sealed class ProgressFile(DataStorage storage, string path, TextWriter me
         string text;
         try
         {
-            text = storage.ReadAllText(path);
+            text = storage.ReadAllText(path, MaxFileBytes);
         }
         catch (DecoderFallbackException)
         {
             SetDamagedFileAside("is garbled");
+            return new PlayerData();
+        }
+        catch (InvalidDataException)
+        {
+            SetDamagedFileAside("is far too large to be a saved game");
             return new PlayerData();
         }
         catch (Exception e) when (IsFileFault(e))
@@ -82,6 +98,19 @@ public sealed class ProgressFile(DataStorage storage, string path, TextWriter me
         catch (Exception e) when (IsFileFault(e))
         {
             Report($"Could not delete the progress file '{FullPath}': {e.Message}");
+        }
+    }
+
+    // The file in place is whole whatever the moment the save died at; only the unfinished copy is left to clear.
+    private void RemoveLeftoverTemporary()
+    {
+        try
+        {
+            storage.RemoveLeftoverTemporary(path);
+        }
+        catch (Exception e) when (IsFileFault(e))
+        {
+            Report($"Could not remove the unfinished save '{FullPath}{DataStorage.TemporarySuffix}': {e.Message}");
         }
     }
 

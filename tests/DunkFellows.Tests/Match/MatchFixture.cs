@@ -21,7 +21,9 @@ internal sealed class MatchFixture : IDisposable
 
     /// <param name="saveFile">The save file's text before the scene is built, or null for a fresh install.</param>
     /// <param name="tables">Changes to the controller's scene data, made before it sets itself up.</param>
-    public MatchFixture(string? saveFile = null, Action<Scene, GameManager>? tables = null, int seed = 1)
+    /// <param name="saveFolder">Changes to the data folder after the save file is written, before the scene is built.</param>
+    public MatchFixture(string? saveFile = null, Action<Scene, GameManager>? tables = null, int seed = 1,
+        Action<DataStorage>? saveFolder = null)
     {
         previousStorage = GameManager.Storage;
         GameManager.Storage = new DataStorage(temp.File("data"));
@@ -30,6 +32,7 @@ internal sealed class MatchFixture : IDisposable
             Directory.CreateDirectory(GameManager.Storage.Folder);
             File.WriteAllText(GameManager.filePath, saveFile);
         }
+        saveFolder?.Invoke(GameManager.Storage);
         Input = new ScriptedInput();
         Scene = new Scene("Main", seed, new InputState(Input));
         Scene.SetService<IHaptics>(Haptics);

@@ -69,6 +69,48 @@ public sealed class DataStorageTests : IDisposable
     }
 
     [Fact]
+    public void ReadTakesAFileOfExactlyTheLimitAndRefusesOneByteMore()
+    {
+        var storage = new DataStorage(temp.Path);
+        storage.WriteAllText("at.dat", new string('x', 100));
+        storage.WriteAllText("over.dat", new string('x', 101));
+
+        Assert.Equal(100, storage.ReadAllText("at.dat", maxBytes: 100).Length);
+        Assert.Throws<InvalidDataException>(() => storage.ReadAllText("over.dat", maxBytes: 100));
+    }
+
+    [Fact]
+    public void RemoveLeftoverTemporaryDeletesOnlyTheTemporaryFile()
+    {
+        var storage = new DataStorage(temp.Path);
+        storage.WriteAllText("save.dat", "whole");
+        File.WriteAllBytes(storage.PathOf("save.dat" + DataStorage.TemporarySuffix), []);
+
+        Assert.True(storage.RemoveLeftoverTemporary("save.dat"));
+        Assert.False(storage.RemoveLeftoverTemporary("save.dat"));
+
+        Assert.Equal([storage.PathOf("save.dat")], Directory.GetFileSystemEntries(temp.Path));
+        Assert.Equal("whole", storage.ReadAllText("save.dat"));
+    }
+
+    [Fact]
+    public void MoveRenamesAFolderWithWhatItHoldsButNeverOntoAnotherEntry()
+    {
+        var storage = new DataStorage(temp.Path);
+        Directory.CreateDirectory(storage.PathOf("folder"));
+        storage.WriteAllText("folder/inside", "kept");
+        storage.WriteAllText("taken", "x");
+
+        AssertFileFault(() => storage.Move("folder", "taken"));
+        storage.Move("folder", "moved");
+
+        Assert.True(storage.IsFolder("moved"));
+        Assert.False(storage.IsFolder("folder"));
+        Assert.Equal("kept", storage.ReadAllText("moved/inside"));
+        Assert.Equal("x", storage.ReadAllText("taken"));
+    }
+
+    [Fact]
     public void ExistsAndDeleteSeeOnlyFiles()
     {
         var storage = new DataStorage(temp.Path);
