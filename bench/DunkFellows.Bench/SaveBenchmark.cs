@@ -1,0 +1,36 @@
+using System.Diagnostics;
+using DunkFellows.Match;
+using DunkFellows.Platform.Storage;
+
+namespace DunkFellows.Bench;
+
+/// <summary>One save of the progress file, as the game makes it after a match, into a folder of its own.</summary>
+internal static class SaveBenchmark
+{
+    private const int WarmUp = 50;
+    private const int Saves = 1000;
+
+    public static void Run()
+    {
+        string folder = Directory.CreateTempSubdirectory("dunkfellows-bench-save-").FullName;
+        try
+        {
+            GameManager.Storage = new DataStorage(folder);
+            for (int i = 0; i < WarmUp; i++) GameManager.Save();
+            var samples = new List<double>(Saves);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < Saves; i++)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                GameManager.Save();
+                samples.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
+            }
+            double perSave = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Saves;
+            Report.Line("save", samples, perSave, Report.Field("file_bytes", new FileInfo(GameManager.filePath).Length, "F0"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
