@@ -28,9 +28,14 @@ public sealed class DamagedSaveFileMatchTests
     [InlineData(Damage.WrongType, 5)]
     [InlineData(Damage.Huge, 1)]
     [InlineData(Damage.FolderInItsPlace, 1)]
-    [InlineData(Damage.ReadOnlyFolder, 1)]
     [InlineData(Damage.LeftoverTemporary, 5)]
-    public void AMatchIsPlayedToTheEndAndItsResultKept(Damage damage, int levelAfterAWin)
+    public void AMatchIsPlayedToTheEndAndItsResultKept(Damage damage, int levelAfterAWin) => PlayOver(damage, levelAfterAWin);
+
+    [ReadOnlyFolderTheory]
+    [InlineData(Damage.ReadOnlyFolder, 1)]
+    public void AMatchInAReadOnlyFolderIsPlayedToTheEndAndTheFileLeftAsItWas(Damage damage, int levelAfterAWin) => PlayOver(damage, levelAfterAWin);
+
+    private static void PlayOver(Damage damage, int levelAfterAWin)
     {
         byte[]? original = null;
         ReadOnlyFolder? readOnly = null;

@@ -178,7 +178,7 @@ public sealed class DamagedSaveFileTests : IDisposable
         SaveWithLeftoverTemporary,
     }
 
-    [Theory]
+    [ReadOnlyFolderTheory]
     [InlineData(ReadOnlyCase.DamagedFile)]
     [InlineData(ReadOnlyCase.SaveWithLeftoverTemporary)]
     public void InAReadOnlyFolderLoadingAndSavingReportAndLoseNothing(ReadOnlyCase fault)

@@ -9,6 +9,32 @@ namespace DunkFellows.Tests.Platform.Storage;
 /// </summary>
 public sealed class ReadOnlyFolder : IDisposable
 {
+    private static readonly Lazy<bool> supported = new(Probe);
+
+    /// <summary>
+    /// Whether this machine can make a folder read-only for this process (as root that needs an immutable attribute,
+    /// which some containers do not allow).
+    /// </summary>
+    public static bool Supported => supported.Value;
+
+    private static bool Probe()
+    {
+        if (OperatingSystem.IsWindows()) return false;
+        string probe = Directory.CreateTempSubdirectory("dunkfellows-readonly-").FullName;
+        try
+        {
+            using (new ReadOnlyFolder(probe)) return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+        finally
+        {
+            Directory.Delete(probe, recursive: true);
+        }
+    }
+
     private const UnixFileMode ReadOnly = UnixFileMode.UserRead | UnixFileMode.UserExecute;
 
     private readonly string path;
