@@ -4,8 +4,23 @@ using Jitter2.LinearMath;
 namespace DunkFellows.Platform.Physics;
 
 // Every shape in the world is one of these, so the filters find the owning collider without a look-up.
-internal sealed class ColliderShape(Collider owner, RigidBodyShape shape, in JVector translation, in JMatrix orientation)
-    : TransformedShape(shape, translation, orientation)
+internal sealed class ColliderShape : TransformedShape
 {
-    public Collider Owner { get; } = owner;
+    public ColliderShape(Collider owner, RigidBodyShape shape, in JVector translation, in JMatrix orientation)
+        : base(shape, translation, orientation)
+    {
+        Owner = owner;
+        CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out JBoundingBox box);
+        JVector size = box.Max - box.Min;
+        Thinnest = MathF.Max(1e-4f, MathF.Min(size.X, MathF.Min(size.Y, size.Z)));
+        Reach = MathF.Max(box.Max.Length(), box.Min.Length());
+    }
+
+    public Collider Owner { get; }
+
+    /// <summary>The smallest side of the shape's box in its body's frame, in metres.</summary>
+    public float Thinnest { get; }
+
+    /// <summary>How far the shape reaches from its body's origin, at most, in metres.</summary>
+    public float Reach { get; }
 }

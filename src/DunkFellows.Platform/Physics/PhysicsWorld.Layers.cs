@@ -1,7 +1,9 @@
 using DunkFellows.Platform.Core;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace DunkFellows.Platform.Physics;
 
@@ -57,6 +59,35 @@ public sealed partial class PhysicsWorld
         if (layer is < 0 or > 31) throw new ArgumentOutOfRangeException(name, layer, "A layer is 0 to 31.");
     }
 
+    /// <summary>The most poses a trigger test looks at along one step of a fast shape.</summary>
+    public const int MaxTriggerSamples = 16;
+
+    // Whether two shapes, one a trigger, overlap at any time of the step about to run. The library's own contact
+    // search would go deep for every limb inside a large zone and still step over a thin sheet; a yes-or-no test at
+    // poses no further apart than the smaller moving shape's size does neither.
+    private bool TriggerOverlap(ColliderShape a, ColliderShape b)
+    {
+        JBody ba = a.RigidBody, bb = b.RigidBody;
+        JVector pa = ba.Position, pb = bb.Position;
+        int samples = Math.Max(Samples(a), Samples(b));
+        for (int k = 0; k < samples; k++)
+        {
+            float t = StepLength * k / samples;
+            JVector qa = pa + ba.Velocity * t, qb = pb + bb.Velocity * t;
+            if (NarrowPhase.Overlap(a, b, ba.Orientation, bb.Orientation, qa, qb)) return true;
+        }
+        return false;
+    }
+
+    // Poses needed so that the shape moves less than its own smallest size between two of them.
+    private int Samples(ColliderShape s)
+    {
+        JBody b = s.RigidBody;
+        if (b.MotionType == MotionType.Static) return 1;
+        float travel = (b.Velocity.Length() + b.AngularVelocity.Length() * s.Reach) * StepLength;
+        return travel <= s.Thinnest ? 1 : Math.Min(MaxTriggerSamples, (int)MathF.Ceiling(travel / s.Thinnest) + 1);
+    }
+
     private bool ShouldCollide(ColliderShape a, ColliderShape b)
     {
         Collider ca = a.Owner, cb = b.Owner;
@@ -68,8 +99,17 @@ public sealed partial class PhysicsWorld
 
     private sealed class Filters(PhysicsWorld owner, INarrowPhaseFilter? inner) : IBroadPhaseFilter, INarrowPhaseFilter
     {
-        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
-            proxyA is not ColliderShape a || proxyB is not ColliderShape b || owner.ShouldCollide(a, b);
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        {
+            if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return true;
+            // Two static colliders never push each other or report a trigger.
+            if (a.RigidBody.MotionType == MotionType.Static && b.RigidBody.MotionType == MotionType.Static) return false;
+            if (!owner.ShouldCollide(a, b)) return false;
+            if (!(a.Owner.IsTrigger || b.Owner.IsTrigger)) return true;
+            // Triggers never reach the library's contact search.
+            if (owner.TriggerOverlap(a, b)) owner.RecordTriggerOverlap(a, b);
+            return false;
+        }
 
         public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
         {

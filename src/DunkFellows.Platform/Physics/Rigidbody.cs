@@ -150,7 +150,8 @@ public sealed class Rigidbody : Component
     /// left it. Several surfaces touched in one step are settled together, so a groove or a ring of capsules gives no
     /// extra bounce. Against other rigid bodies (dynamic or kinematic) nothing is added: the solver shares that impulse
     /// between both bodies, and a continuous-collision body bounces off them only a little. Triggers and ignored layers
-    /// are never touched: such a body passes them as any other does.
+    /// are never touched: such a body passes them as any other does, and a trigger it crosses within one step is still
+    /// reported (without continuous collision a fast body can jump over a trigger thinner than its path in a step).
     /// </remarks>
     public bool ContinuousCollision
     {

@@ -71,4 +71,30 @@ public class TriggerTests
         Assert.Empty(bodySide.contacts);
         Assert.Empty(muted.enters);
     }
+
+    // A continuous-collision shape that moves further than its own size in a step is tested along its path, so a
+    // thin sheet it jumps over between two steps is still heard (before, only shapes that stopped inside were).
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(8f, true)]
+    [InlineData(40f, true)]
+    [InlineData(1f, false)]
+    public void A_small_ball_crossing_a_thin_trigger_sheet_enters_and_exits_it_once(float speed, bool continuous)
+    {
+        var s = new PhysicsScene();
+        PhysicsWorld.Of(s.Scene).Gravity = Vector3.Zero;
+        SceneObject sheet = s.Scene.CreateObject("sheet");
+        sheet.AddComponent<BoxCollider>(c => { c.Size = new Vector3(2f, 2f, 0.02f); c.IsTrigger = true; });
+        var sheetSide = sheet.AddComponent<PhysicsRecorder>();
+        Rigidbody ball = s.Ball(new Vector3(0f, 0f, -2f), radius: 0.05f);
+        ball.ContinuousCollision = continuous;
+        ball.Velocity = new Vector3(0f, 0f, speed);
+
+        s.Seconds(4f / speed + 0.1f);
+
+        Assert.True(ball.Position.Z > 1f, $"the ball stopped at z = {ball.Position.Z}");
+        Assert.Single(sheetSide.enters);
+        Assert.Single(sheetSide.exits);
+        Assert.Equal(speed, ball.Velocity.Z, 3);
+    }
 }
