@@ -111,15 +111,18 @@ public class AI : Player
         controller.StretchRightHand(arms);
     }
 
+    // The waits are made once: these routines run all match long and must not allocate on every turn.
+    private static readonly WaitForSeconds firstMovePause = new(1.3f), movePause = new(1f), shortWalk = new(2f), longWalk = new(3f);
+
     private IEnumerator RandomMove()
     {
-        yield return new WaitForSeconds(1.3f);
+        yield return firstMovePause;
         while (true)
         {
-            yield return new WaitForSeconds(1f);
+            yield return movePause;
             int r = Scene.Random.Range(0, 100);
             walkDirection = WalkTowardsBall();
-            yield return new WaitForSeconds(r > 50 ? 3f : 2f);
+            yield return r > 50 ? longWalk : shortWalk;
             walkDirection = WalkDirection.BACKWARD;
             yield return null;
         }
@@ -132,7 +135,8 @@ public class AI : Player
         {
             if (!holdingBall && controller != null)
             {
-                yield return new WaitForSeconds(Scene.Random.Range(0.8f, 1f));
+                double jumpAt = Scene.Clock.FrameTime + Scene.Random.Range(0.8f, 1f);
+                while (Scene.Clock.FrameTime + 1e-6 < jumpAt) yield return null;
                 yield return StartRoutine(controller.JumpHeigh());
             }
             yield return endOfFrame;
