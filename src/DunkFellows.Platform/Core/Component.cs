@@ -35,6 +35,9 @@ public abstract class Component
     internal bool registered;
     internal long sequence;
     internal int order;
+    internal readonly LoopHooks hooks;
+
+    protected Component() => hooks = LoopHooksOf.Of(GetType());
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException("Component is not attached.");

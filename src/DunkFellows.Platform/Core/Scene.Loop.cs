@@ -44,7 +44,7 @@ public sealed partial class Scene
             for (int i = 0; i < components.Count; i++)
             {
                 Component c = components[i];
-                if (c.started && c.IsActiveAndEnabled) c.FixedUpdate();
+                if ((c.hooks & LoopHooks.FixedUpdate) != 0 && c.started && c.IsActiveAndEnabled) c.FixedUpdate();
             }
             float dt = Clock.FixedDeltaTime;
             for (int i = 0; i < physicsSteppers.Count; i++) physicsSteppers[i].Step(this, dt);
@@ -57,13 +57,13 @@ public sealed partial class Scene
         for (int i = 0; i < components.Count; i++)
         {
             Component c = components[i];
-            if (c.started && c.IsActiveAndEnabled) c.Update();
+            if ((c.hooks & LoopHooks.Update) != 0 && c.started && c.IsActiveAndEnabled) c.Update();
         }
         Routines.ResumeFrame();
         for (int i = 0; i < components.Count; i++)
         {
             Component c = components[i];
-            if (c.started && c.IsActiveAndEnabled) c.LateUpdate();
+            if ((c.hooks & LoopHooks.LateUpdate) != 0 && c.started && c.IsActiveAndEnabled) c.LateUpdate();
         }
         for (int i = 0; i < tickers.Count; i++) tickers[i].Tick(this);
         render?.Invoke(this);
