@@ -23,7 +23,12 @@ public sealed class Transform
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
+    private static int parentVersion;
+
     internal Transform(SceneObject owner) => SceneObject = owner;
+
+    /// <summary>Parent changes so far, over all transforms (the interface lays its widgets out again after one).</summary>
+    internal static int ParentVersion => Volatile.Read(ref parentVersion);
 
     /// <summary>The object this transform places.</summary>
     public SceneObject SceneObject { get; }
@@ -201,6 +206,7 @@ public sealed class Transform
 
         Parent?.children.Remove(this);
         Parent = parent;
+        Interlocked.Increment(ref parentVersion);
         parent?.children.Add(this);
         SceneObject.OnParentChanged(parent?.SceneObject);
 

@@ -19,6 +19,10 @@ namespace DunkFellows.Platform.UI;
 public sealed class Canvas : Component
 {
     private readonly List<RectTransform> rects = new();
+    private bool laidOut;
+    private Vector2 laidScreen;
+    private float laidScale;
+    private int laidLayout, laidParents;
 
     private Vector2 referenceResolution = new(1280f, 720f);
     private float matchWidthOrHeight = 0.5f;
@@ -96,12 +100,24 @@ public sealed class Canvas : Component
         rects.Clear();
         SceneObject.GetComponentsInChildren(rects, includeInactive: true);
         foreach (RectTransform r in rects) r.SyncOne();
+        laidOut = true;
+        laidScreen = ScreenSize;
+        laidScale = ScaleFor(laidScreen);
+        laidLayout = RectTransform.LayoutVersion;
+        laidParents = Core.Transform.ParentVersion;
     }
 
     protected internal override void Awake() => Layout();
 
-    // Early in every frame, so that game code reading a widget's transform sees the layout of this screen size.
-    protected internal override void Update() => Layout();
+    // Early in every frame, so that game code reading a widget's transform sees the layout of this screen size; a
+    // frame in which neither the screen nor any rectangle or parent changed has nothing to move.
+    protected internal override void Update()
+    {
+        Vector2 screen = ScreenSize;
+        if (laidOut && screen == laidScreen && ScaleFor(screen) == laidScale
+            && RectTransform.LayoutVersion == laidLayout && Core.Transform.ParentVersion == laidParents) return;
+        Layout();
+    }
 
     private Vector2 ScreenSize
     {

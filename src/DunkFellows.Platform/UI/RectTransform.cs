@@ -26,32 +26,49 @@ public sealed class RectTransform : Component
     private RectTransform? placedParent;
     private Vector2 placedReference;
 
+    // Bumped by every change that can move an anchor reference point, so a canvas lays its tree out again only then.
+    private static int layoutVersion;
+
+    /// <summary>Changes so far, over all rect transforms, that may move a widget's anchor reference point.</summary>
+    internal static int LayoutVersion => Volatile.Read(ref layoutVersion);
+
+    private static void LayoutChanged() => Interlocked.Increment(ref layoutVersion);
+
+    // A new rect needs its first placement; a removed one may have been a parent's rectangle.
+    protected internal override void Awake() => LayoutChanged();
+
+    protected internal override void OnDestroy() => LayoutChanged();
+
     /// <summary>The lower-left anchor as a fraction of the parent's rectangle (0..1 on each axis).</summary>
     public Vector2 AnchorMin
     {
         get => anchorMin;
-        set { Sync(); anchorMin = value; Sync(); }
+        set { Sync(); anchorMin = value; Sync(); LayoutChanged(); }
     }
 
     /// <summary>The upper-right anchor as a fraction of the parent's rectangle (0..1 on each axis).</summary>
     public Vector2 AnchorMax
     {
         get => anchorMax;
-        set { Sync(); anchorMax = value; Sync(); }
+        set { Sync(); anchorMax = value; Sync(); LayoutChanged(); }
     }
 
     /// <summary>The point of the rectangle that the position names, as a fraction of its size ((0.5, 0.5) is the centre).</summary>
     public Vector2 Pivot
     {
         get => pivot;
-        set { Sync(); pivot = value; Sync(); }
+        set { Sync(); pivot = value; Sync(); LayoutChanged(); }
     }
 
     /// <summary>The size added to the anchored area: the whole size when both anchors coincide.</summary>
     public Vector2 SizeDelta
     {
         get => sizeDelta;
-        set => sizeDelta = value;
+        set
+        {
+            if (value != sizeDelta) LayoutChanged();
+            sizeDelta = value;
+        }
     }
 
     /// <summary>The pivot's offset from the anchor reference point, in the parent's units.</summary>
@@ -89,7 +106,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Sets the size to <paramref name="size"/> by changing <see cref="SizeDelta"/>, anchors kept.</summary>
-    public void SetSize(Vector2 size) => sizeDelta = size - ParentSize() * (anchorMax - anchorMin);
+    public void SetSize(Vector2 size) => SizeDelta = size - ParentSize() * (anchorMax - anchorMin);
 
     /// <summary>Sets both anchors at once (the pair is applied together, so no half-changed layout is seen).</summary>
     public void SetAnchors(Vector2 min, Vector2 max)
@@ -98,6 +115,7 @@ public sealed class RectTransform : Component
         anchorMin = min;
         anchorMax = max;
         Sync();
+        LayoutChanged();
     }
 
     /// <summary>
@@ -175,6 +193,7 @@ public sealed class RectTransform : Component
     // The canvas places its own root rectangle; nothing else may call this.
     internal void PlaceAsCanvasRoot(Vector2 size)
     {
+        if (size != sizeDelta || anchorMin != Vector2.Zero || anchorMax != Vector2.Zero || pivot != new Vector2(0.5f)) LayoutChanged();
         anchorMin = anchorMax = Vector2.Zero;
         pivot = new Vector2(0.5f);
         sizeDelta = size;
