@@ -9,7 +9,8 @@ namespace DunkFellows.Desktop;
 
 /// <summary>
 /// Runs the game without a window, frame by frame at 60 frames per second of game time: either a number of frames
-/// with no input, or whole matches played by the scripted player, one JSON line per match and a summary line.
+/// with no input, or whole matches played by the scripted player, one JSON line per match and a summary line; a replay
+/// plays its recording, at the recorded frame times, through the second way.
 /// </summary>
 public static class HeadlessRunner
 {
@@ -52,7 +53,8 @@ public static class HeadlessRunner
             if (tally.Observe(host.Scene) is not { } record)
             {
                 waiting += Frame;
-                if (waiting <= StuckSeconds) continue;
+                // A replay ends with its recording, however long a match in it took.
+                if (waiting <= StuckSeconds || tape.Replays) continue;
                 stderr.WriteLine($"Match {played + 1} did not end within {StuckSeconds / 60f:0} minutes (scene '{host.Scene.Name}').");
                 return DesktopProgram.ExitFailure;
             }

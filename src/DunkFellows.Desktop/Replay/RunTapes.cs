@@ -25,6 +25,11 @@ public static class RunTapes
                 stderr.WriteLine(e.Message);
                 return null;
             }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                stderr.WriteLine($"Cannot make the replay's data folder: {e.Message}");
+                return null;
+            }
             ReplayHeader h = tape.Run.Header;
             options = options with { Scene = h.Scene, Seed = h.Seed, Width = h.Width, Height = h.Height, SizeGiven = true, DataDir = tape.DataFolder };
             return tape;
