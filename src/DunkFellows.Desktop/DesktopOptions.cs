@@ -3,7 +3,7 @@ using System.Globalization;
 namespace DunkFellows.Desktop;
 
 /// <summary>What the command line asked for. <see cref="Parse"/> reads it; bad input throws with a clear message.</summary>
-public sealed record DesktopOptions
+public sealed partial record DesktopOptions
 {
     public const int MinWidth = 320;
     public const int MinHeight = 240;
@@ -14,7 +14,7 @@ public sealed record DesktopOptions
         "usage: DunkFellows.Desktop [--scene NAME] [--seed N] [--width W --height H] [--windowed | --fullscreen]\n" +
         "                           [--mute] [--no-shake] [--data-dir DIR] [--reset-progress]\n" +
         "                           [--screenshot PATH [--frames N]] [--headless --frames N] [--bench-draw [--frames N]]\n" +
-        "                           [--autoplay] [--headless --autoplay [--matches N]]";
+        "                           [--autoplay] [--headless --autoplay [--matches N]] [--record FILE] [[--headless] --replay FILE]";
 
     /// <summary>The scene to start in.</summary>
     public string Scene { get; init; } = "Main";
@@ -57,6 +57,12 @@ public sealed record DesktopOptions
     /// <summary>How many frames to run before exiting; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>Write the run's input to this replay file.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Play this replay file back instead of reading the device; the seed, scene and sizes come from it.</summary>
+    public string? ReplayPath { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>Remarks for the user about values that were adjusted (printed on standard error).</summary>
@@ -93,17 +99,21 @@ public sealed record DesktopOptions
                 case "--bench-draw": o = o with { BenchDraw = true }; break;
                 case "--autoplay": o = o with { Autoplay = true }; break;
                 case "--matches": o = o with { Matches = Integer(args, ref i, 1) }; break;
+                case "--record": o = o with { RecordPath = Value(args, ref i) }; break;
+                case "--replay": o = o with { ReplayPath = Value(args, ref i) }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 default: throw new FormatException($"Unknown option '{a}'.");
             }
         }
         if (widthGiven != heightGiven) throw new FormatException("Give --width and --height together.");
         o = o with { SizeGiven = widthGiven };
+        if (o.ReplayPath != null) CheckReplay(args);
+        if (o.RecordPath != null && o.BenchDraw) throw new FormatException("--bench-draw measures its own scene; there is nothing to --record.");
         if (o.Headless && o.Fullscreen != null) throw new FormatException("--headless has no window to make windowed or fullscreen.");
         if (o.Matches != null && !(o.Headless && o.Autoplay)) throw new FormatException("--matches counts the matches of --headless --autoplay; the window plays on until it is closed.");
         if (o.Headless && o.Autoplay && o.Frames != null) throw new FormatException("--headless --autoplay runs whole matches: give --matches N instead of --frames.");
         if (o.Autoplay && o.BenchDraw) throw new FormatException("--bench-draw measures its own scene; it does not go with --autoplay.");
-        if (o.Headless && !o.Autoplay && o.Frames == null) throw new FormatException("--headless needs --frames N (or --autoplay).");
+        if (o.Headless && !o.Autoplay && o.Frames == null && o.ReplayPath == null) throw new FormatException("--headless needs --frames N (or --autoplay).");
         if (o.Headless && o.Autoplay && o.Matches == null) o = o with { Matches = 1 };
         if (o.Headless && (o.ScreenshotPath != null || o.BenchDraw)) throw new FormatException("--headless has no window to take a screenshot or measure drawing in.");
         if (o.ScreenshotPath != null && o.BenchDraw) throw new FormatException("Use --screenshot or --bench-draw, not both.");

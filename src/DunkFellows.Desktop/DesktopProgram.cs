@@ -1,3 +1,4 @@
+using DunkFellows.Desktop.Replay;
 using DunkFellows.Desktop.Window;
 using DunkFellows.Platform.Core;
 
@@ -37,8 +38,10 @@ public static class DesktopProgram
             stderr.WriteLine($"No scene named '{options.Scene}'. Known scenes: {string.Join(", ", catalog.Names.Order())}.");
             return ExitUsage;
         }
+        using RunTape? tape = RunTapes.Open(ref options, catalog, stderr);
+        if (tape == null) return ExitUsage;
         using IDisposable? scratch = GameBoot.Configure(options);
-        if (options.Headless) return HeadlessRunner.Run(options, catalog, stdout, stderr);
+        if (options.Headless) return tape.Finish(HeadlessRunner.Run(options, catalog, stdout, stderr, tape), stdout, stderr);
 
         string? noDisplay = DisplayCheck.MissingDisplay(environment ?? Environment.GetEnvironmentVariable, DisplayCheck.XDisplayOpens);
         if (noDisplay != null)
@@ -46,6 +49,6 @@ public static class DesktopProgram
             stderr.WriteLine(noDisplay);
             return ExitFailure;
         }
-        return DesktopWindow.Run(options, catalog, stdout, stderr);
+        return tape.Finish(DesktopWindow.Run(options, catalog, stdout, stderr, tape), stdout, stderr);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using DunkFellows.Desktop.Replay;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Hosting;
 using DunkFellows.Platform.Input;
@@ -8,7 +9,8 @@ namespace DunkFellows.Desktop;
 
 /// <summary>
 /// Runs the game without a window, frame by frame at 60 frames per second of game time: either a number of frames
-/// with no input, or whole matches played by the scripted player, one JSON line per match and a summary line.
+/// with no input, or whole matches played by the scripted player, one JSON line per match and a summary line; a replay
+/// plays its recording, at the recorded frame times, through the second way.
 /// </summary>
 public static class HeadlessRunner
 {
@@ -17,30 +19,32 @@ public static class HeadlessRunner
     /// <summary>A match that has not ended after this many seconds of frames is taken as stuck.</summary>
     public const float StuckSeconds = 30f * 60f;
 
-    public static int Run(DesktopOptions options, SceneCatalog catalog, TextWriter stdout, TextWriter stderr)
+    /// <param name="tape">Records the run or plays a recording back (which then also prints the matches that end in it).</param>
+    public static int Run(DesktopOptions options, SceneCatalog catalog, TextWriter stdout, TextWriter stderr, RunTape? tape = null)
     {
+        tape ??= RunTape.None;
         var screen = new ScreenInfo();
         screen.Resize(options.Width, options.Height);
-        if (options.Autoplay) return Autoplay(options, catalog, screen, stdout, stderr);
+        if (options.Autoplay || tape.Replays) return Autoplay(options, catalog, screen, stdout, stderr, tape);
 
-        var host = new GameHost(catalog, options.Scene, new ScriptedInput(), options.Seed, screen);
+        GameHost host = tape.Start(catalog, options.Scene, new ScriptedInput(), options.Seed, screen);
         int frames = options.Frames ?? 0;
-        host.StepFrames(frames, Frame);
+        for (int i = 0; i < frames; i++) tape.Step(host, Frame);
         stdout.WriteLine($"Ran {frames} frames of scene '{host.Scene.Name}' without a window.");
         return DesktopProgram.ExitOk;
     }
 
     // The scripted player plays one match after another, going on from each result as a person would.
-    private static int Autoplay(DesktopOptions options, SceneCatalog catalog, ScreenInfo screen, TextWriter stdout, TextWriter stderr)
+    private static int Autoplay(DesktopOptions options, SceneCatalog catalog, ScreenInfo screen, TextWriter stdout, TextWriter stderr, RunTape tape)
     {
-        var host = new GameHost(catalog, options.Scene, new AutoPlayer(options.Seed), options.Seed, screen);
+        GameHost host = tape.Start(catalog, options.Scene, new AutoPlayer(options.Seed), options.Seed, screen);
         var tally = new MatchTally();
-        int matches = options.Matches ?? 1;
+        int matches = tape.Replays ? int.MaxValue : options.Matches ?? 1;
         int played = 0, wins = 0, losses = 0, draws = 0;
         float waiting = 0f;
-        while (played < matches)
+        while (played < matches && !tape.Ended)
         {
-            host.Step(Frame);
+            tape.Step(host, Frame);
             if (tally.SawNonFinite)
             {
                 stderr.WriteLine($"Match {played + 1}: a position became NaN or infinite.");
@@ -49,7 +53,8 @@ public static class HeadlessRunner
             if (tally.Observe(host.Scene) is not { } record)
             {
                 waiting += Frame;
-                if (waiting <= StuckSeconds) continue;
+                // A replay ends with its recording, however long a match in it took.
+                if (waiting <= StuckSeconds || tape.Replays) continue;
                 stderr.WriteLine($"Match {played + 1} did not end within {StuckSeconds / 60f:0} minutes (scene '{host.Scene.Name}').");
                 return DesktopProgram.ExitFailure;
             }
@@ -63,6 +68,7 @@ public static class HeadlessRunner
             }
             stdout.WriteLine(MatchLine(played, record));
         }
+        if (tape.Replays && played == 0) return DesktopProgram.ExitOk;
         stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{{\"summary\":true,\"matches\":{played},\"wins\":{wins},\"losses\":{losses},\"draws\":{draws}}}"));
         return DesktopProgram.ExitOk;

@@ -3,6 +3,7 @@ using DunkFellows.Desktop.Audio;
 using DunkFellows.Desktop.Bench;
 using DunkFellows.Desktop.Feedback;
 using DunkFellows.Desktop.Input;
+using DunkFellows.Desktop.Replay;
 using DunkFellows.Desktop.Rendering;
 using DunkFellows.Desktop.Ui;
 using DunkFellows.Platform.Core;
@@ -27,8 +28,10 @@ public static class DesktopWindow
 {
     public const string Title = "DunkFellows";
 
-    public static int Run(DesktopOptions options, SceneCatalog catalog, TextWriter stdout, TextWriter stderr)
+    /// <param name="tape">Records the run or plays a recording back (see <see cref="RunTape"/>).</param>
+    public static int Run(DesktopOptions options, SceneCatalog catalog, TextWriter stdout, TextWriter stderr, RunTape? tape = null)
     {
+        tape ??= RunTape.None;
         // The library's own F12 capture lands in the working directory at start: a throw-away folder, since the
         // game takes the player's picture itself.
         string captures = ScratchFolder.LibraryCaptures();
@@ -56,7 +59,7 @@ public static class DesktopWindow
         var screen = new ScreenInfo();
         screen.Resize(GetScreenWidth(), GetScreenHeight());
         IInputDevice device = GameBoot.InputDevice(options);
-        var host = new GameHost(catalog, options.BenchDraw ? DesktopScenes.BenchDraw : options.Scene, device, options.Seed, screen);
+        GameHost host = tape.Start(catalog, options.BenchDraw ? DesktopScenes.BenchDraw : options.Scene, device, options.Seed, screen);
         var feedback = new DesktopFeedback(dataFolder) { CameraShakeEnabled = !options.NoShake };
         PausePanel? pause = null;
         void Attach(Scene scene)
@@ -96,7 +99,7 @@ public static class DesktopWindow
                 float dt = options.ScreenshotPath != null || bench != null ? 1f / 60f : GetFrameTime();
                 bool last = options.Frames is { } n && frame >= n && bench == null;
                 BeginDrawing();
-                host.Step(dt, scene =>
+                tape.Step(host, dt, scene =>
                 {
                     using (scene.TryGetService<StepInterpolation>()?.ForDrawing())
                     {
@@ -112,7 +115,7 @@ public static class DesktopWindow
                 note.Draw(GetTime());
                 EndDrawing();
                 if (bench != null && bench.Record(GetTime(), host.Scene, stdout)) break;
-                if (last || pause is { QuitRequested: true }) break;
+                if (last || tape.Ended || pause is { QuitRequested: true }) break;
             }
         }
         catch (IOException e)

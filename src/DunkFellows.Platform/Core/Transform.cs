@@ -86,6 +86,16 @@ public sealed class Transform
         set => localRotation = Normalized(value);
     }
 
+    /// <summary>
+    /// Puts back a local pose read earlier, bit for bit: going through <see cref="LocalRotation"/> would normalise the
+    /// rotation again and could change its last bits.
+    /// </summary>
+    internal void RestoreLocalPose(Vector3 position, Quaternion rotation)
+    {
+        localPosition = position;
+        localRotation = rotation;
+    }
+
     public Vector3 LocalScale
     {
         get => localScale;

@@ -89,8 +89,8 @@ public sealed class StepInterpolation : IPhysicsStepObserver
         for (int i = entries.Count - 1; i >= 0; i--)
         {
             Entry e = entries[i];
-            e.Transform.LocalPosition = e.SavedLocalPosition;
-            e.Transform.LocalRotation = e.SavedLocalRotation;
+            // Exactly as they were: drawing must leave the game's state as it found it, to the last bit.
+            e.Transform.RestoreLocalPose(e.SavedLocalPosition, e.SavedLocalRotation);
         }
         applied = false;
     }

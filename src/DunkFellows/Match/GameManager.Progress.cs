@@ -5,7 +5,7 @@ namespace DunkFellows.Match;
 // Loading and saving the player's progress.
 public partial class GameManager
 {
-    private const string SaveFileName = "dunkfellows.dat";
+    public const string SaveFileName = "dunkfellows.dat";
 
     private static DataStorage? storage;
     private static PlayerData playerData = new();

@@ -54,4 +54,42 @@ public class StepInterpolationTests
             }
         });
     }
+
+    [Fact]
+    public void Drawing_leaves_every_tracked_rotation_as_it_was_to_the_last_bit()
+    {
+        // Putting a rotation back through the normalising setter changes the last bit of some of them, and a window
+        // run then plays differently from the same run without a window.
+        var t = new TestScene();
+        var random = new DunkFellows.Platform.Randomness.GameRandom(3);
+        var bodies = new List<Rigidbody>();
+        for (int i = 0; i < 40; i++)
+        {
+            SceneObject o = t.Scene.CreateObject("Box " + i);
+            o.Transform.Position = new Vector3(i * 2f, 5f, 0f);
+            o.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(random.Range(-3f, 3f), random.Range(-3f, 3f), random.Range(-3f, 3f));
+            o.AddComponent<BoxCollider>();
+            Rigidbody rb = o.AddComponent<Rigidbody>();
+            rb.AngularVelocity = new Vector3(random.Range(-5f, 5f), random.Range(-5f, 5f), random.Range(-5f, 5f));
+            bodies.Add(rb);
+        }
+        for (int frame = 0; frame < 20; frame++)
+        {
+            t.Scene.RunFrame(1f / 144f, scene =>
+            {
+                Quaternion[] before = bodies.Select(b => b.Transform.LocalRotation).ToArray();
+                using (StepInterpolation.Of(scene).ForDrawing())
+                {
+                }
+                for (int i = 0; i < bodies.Count; i++)
+                {
+                    Quaternion after = bodies[i].Transform.LocalRotation;
+                    Assert.True(before[i].Equals(after) && Bits(before[i]) == Bits(after), $"frame {frame}, box {i}: {before[i]} became {after}");
+                }
+            });
+        }
+    }
+
+    private static (uint, uint, uint, uint) Bits(Quaternion q) =>
+        (BitConverter.SingleToUInt32Bits(q.X), BitConverter.SingleToUInt32Bits(q.Y), BitConverter.SingleToUInt32Bits(q.Z), BitConverter.SingleToUInt32Bits(q.W));
 }
