@@ -107,6 +107,38 @@ public class CanvasLayoutTests
         Assert.Equal(new Vector2(1280f, 720f), canvas.ReferenceResolution);
     }
 
+    // The frame's layout pass is skipped when nothing it depends on changed; each of these changes must still move the
+    // corner widget by the next frame, for code that reads plain transforms.
+    public static TheoryData<string> LayoutChanges => new() { "parent size", "parent pivot", "own anchors", "new parent", "screen", "reference resolution" };
+
+    [Theory]
+    [MemberData(nameof(LayoutChanges))]
+    public void The_frame_layout_follows_every_change_that_moves_an_anchor(string change)
+    {
+        (TestScene t, Canvas canvas) = MakeCanvas(1280, 720, 0f);
+        RectTransform panel = Widget(canvas, new(0.5f), new(0.5f), new(0.5f), Vector2.Zero, new(400f, 200f));
+        RectTransform other = Widget(canvas, Vector2.Zero, Vector2.Zero, Vector2.Zero, new(20f, 20f), new(100f, 50f));
+        RectTransform corner = Widget(canvas, Vector2.One, Vector2.One, new(0.5f), new(-10f, -10f), new(20f, 20f), panel.Transform);
+        t.Frames(2);
+        Vector3 before = corner.Transform.Position;
+
+        switch (change)
+        {
+            case "parent size": panel.SizeDelta = new Vector2(600f, 300f); break;
+            case "parent pivot": panel.Pivot = Vector2.Zero; break;
+            case "own anchors": corner.SetAnchors(Vector2.Zero, Vector2.Zero); break;
+            case "new parent": corner.Transform.SetParent(other.Transform, worldPositionStays: false); break;
+            case "screen": t.Scene.Screen.Resize(800, 600); break;
+            case "reference resolution": canvas.ReferenceResolution = new Vector2(640f, 360f); break;
+        }
+        t.Frames(1);
+        Vector3 atFrame = corner.Transform.Position;
+        canvas.Layout();
+
+        Assert.NotEqual(before, atFrame);
+        Assert.Equal(corner.Transform.Position, atFrame);
+    }
+
     private static ScreenRect Round(ScreenRect r) =>
         new(MathF.Round(r.X, 2), MathF.Round(r.Y, 2), MathF.Round(r.Width, 2), MathF.Round(r.Height, 2));
 }
