@@ -14,7 +14,8 @@ public sealed record DesktopOptions
         "usage: DunkFellows.Desktop [--scene NAME] [--seed N] [--width W --height H] [--windowed | --fullscreen]\n" +
         "                           [--mute] [--no-shake] [--data-dir DIR] [--reset-progress]\n" +
         "                           [--screenshot PATH [--frames N]] [--headless --frames N] [--bench-draw [--frames N]]\n" +
-        "                           [--autoplay] [--headless --autoplay [--matches N]]";
+        "                           [--autoplay] [--headless --autoplay [--matches N]]\n" +
+        "                           [--headless --soak [--matches N] [--first-match K]] [[--headless] --fuzz SECONDS]";
 
     /// <summary>The scene to start in.</summary>
     public string Scene { get; init; } = "Main";
@@ -57,6 +58,15 @@ public sealed record DesktopOptions
     /// <summary>How many frames to run before exiting; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>Seeded autoplay matches over every level, with the world's invariants checked every frame.</summary>
+    public bool Soak { get; init; }
+
+    /// <summary>The 1-based number of the first soak match (a slice of the whole soak); null outside a soak.</summary>
+    public int? FirstMatch { get; init; }
+
+    /// <summary>Game seconds of random input over all scenes; null when not fuzzing.</summary>
+    public int? FuzzSeconds { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>Remarks for the user about values that were adjusted (printed on standard error).</summary>
@@ -68,13 +78,13 @@ public sealed record DesktopOptions
     {
         var o = new DesktopOptions();
         var notes = new List<string>();
-        bool widthGiven = false, heightGiven = false;
+        bool widthGiven = false, heightGiven = false, sceneGiven = false;
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
             switch (a)
             {
-                case "--scene": o = o with { Scene = Value(args, ref i) }; break;
+                case "--scene": o = o with { Scene = Value(args, ref i) }; sceneGiven = true; break;
                 case "--seed": o = o with { Seed = Integer(args, ref i, int.MinValue) }; break;
                 case "--width": o = o with { Width = Integer(args, ref i, 1) }; widthGiven = true; break;
                 case "--height": o = o with { Height = Integer(args, ref i, 1) }; heightGiven = true; break;
@@ -93,6 +103,9 @@ public sealed record DesktopOptions
                 case "--bench-draw": o = o with { BenchDraw = true }; break;
                 case "--autoplay": o = o with { Autoplay = true }; break;
                 case "--matches": o = o with { Matches = Integer(args, ref i, 1) }; break;
+                case "--soak": o = o with { Soak = true }; break;
+                case "--first-match": o = o with { FirstMatch = Integer(args, ref i, 1) }; break;
+                case "--fuzz": o = o with { FuzzSeconds = Integer(args, ref i, 1) }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 default: throw new FormatException($"Unknown option '{a}'.");
             }
@@ -100,10 +113,14 @@ public sealed record DesktopOptions
         if (widthGiven != heightGiven) throw new FormatException("Give --width and --height together.");
         o = o with { SizeGiven = widthGiven };
         if (o.Headless && o.Fullscreen != null) throw new FormatException("--headless has no window to make windowed or fullscreen.");
-        if (o.Matches != null && !(o.Headless && o.Autoplay)) throw new FormatException("--matches counts the matches of --headless --autoplay; the window plays on until it is closed.");
+        CheckSoakAndFuzz(o, sceneGiven);
+        if (o.Soak && o.Matches == null) o = o with { Matches = SoakRunner.DefaultMatches };
+        if (o.Soak && o.FirstMatch == null) o = o with { FirstMatch = 1 };
+        if (o.Matches != null && !(o.Headless && (o.Autoplay || o.Soak))) throw new FormatException("--matches counts the matches of --headless --autoplay or --soak; the window plays on until it is closed.");
         if (o.Headless && o.Autoplay && o.Frames != null) throw new FormatException("--headless --autoplay runs whole matches: give --matches N instead of --frames.");
         if (o.Autoplay && o.BenchDraw) throw new FormatException("--bench-draw measures its own scene; it does not go with --autoplay.");
-        if (o.Headless && !o.Autoplay && o.Frames == null) throw new FormatException("--headless needs --frames N (or --autoplay).");
+        if (o.Headless && !o.Autoplay && !o.Soak && o.FuzzSeconds == null && o.Frames == null)
+            throw new FormatException("--headless needs --frames N (or --autoplay, --soak or --fuzz SECONDS).");
         if (o.Headless && o.Autoplay && o.Matches == null) o = o with { Matches = 1 };
         if (o.Headless && (o.ScreenshotPath != null || o.BenchDraw)) throw new FormatException("--headless has no window to take a screenshot or measure drawing in.");
         if (o.ScreenshotPath != null && o.BenchDraw) throw new FormatException("Use --screenshot or --bench-draw, not both.");
@@ -116,6 +133,20 @@ public sealed record DesktopOptions
             o = o with { Width = w, Height = h };
         }
         return o with { Notes = notes };
+    }
+
+    private static void CheckSoakAndFuzz(DesktopOptions o, bool sceneGiven)
+    {
+        if (o.FirstMatch != null && !o.Soak) throw new FormatException("--first-match picks where a --soak starts; give --soak too.");
+        if (o.Soak && !o.Headless) throw new FormatException("--soak runs without a window: give --headless too.");
+        if (o.Soak && o.Autoplay) throw new FormatException("--soak plays its own scripted matches: leave out --autoplay.");
+        if (o.Soak && o.FuzzSeconds != null) throw new FormatException("Use --soak or --fuzz, not both.");
+        if ((o.Soak || o.FuzzSeconds != null) && o.Frames != null)
+            throw new FormatException("--soak and --fuzz set their own length: leave out --frames.");
+        if (o.FuzzSeconds == null) return;
+        if (o.Autoplay) throw new FormatException("--fuzz makes its own random input: leave out --autoplay.");
+        if (sceneGiven) throw new FormatException("--fuzz goes through every scene: leave out --scene.");
+        if (o.ScreenshotPath != null || o.BenchDraw) throw new FormatException("--fuzz does not go with --screenshot or --bench-draw.");
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i)

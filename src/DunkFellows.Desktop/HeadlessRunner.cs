@@ -21,6 +21,8 @@ public static class HeadlessRunner
     {
         var screen = new ScreenInfo();
         screen.Resize(options.Width, options.Height);
+        if (options.Soak) return SoakRunner.Run(options, catalog, screen, stdout, stderr);
+        if (options.FuzzSeconds != null) return FuzzRunner.Run(options, catalog, screen, stdout, stderr);
         if (options.Autoplay) return Autoplay(options, catalog, screen, stdout, stderr);
 
         var host = new GameHost(catalog, options.Scene, new ScriptedInput(), options.Seed, screen);

@@ -9,7 +9,7 @@ namespace DunkFellows.Desktop.Window;
 public readonly record struct WindowStart(int Width, int Height, int? X, int? Y, bool Fullscreen)
 {
     /// <summary>Whether this run reads and writes the settings file (a player's run, not a picture, a measurement or a demo).</summary>
-    public static bool RemembersSettings(DesktopOptions o) => o.ScreenshotPath == null && !o.BenchDraw && !o.Autoplay;
+    public static bool RemembersSettings(DesktopOptions o) => o.ScreenshotPath == null && !o.BenchDraw && !o.Autoplay && o.FuzzSeconds == null;
 
     public static WindowStart Choose(DesktopOptions o, GameSettings s, bool remember)
     {
