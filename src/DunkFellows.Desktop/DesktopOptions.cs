@@ -14,7 +14,8 @@ public sealed partial record DesktopOptions
         "usage: DunkFellows.Desktop [--scene NAME] [--seed N] [--width W --height H] [--windowed | --fullscreen]\n" +
         "                           [--mute] [--no-shake] [--data-dir DIR] [--reset-progress]\n" +
         "                           [--screenshot PATH [--frames N]] [--headless --frames N] [--bench-draw [--frames N]]\n" +
-        "                           [--autoplay] [--headless --autoplay [--matches N]] [--record FILE] [[--headless] --replay FILE]";
+        "                           [--autoplay] [--headless --autoplay [--matches N]] [--record FILE] [[--headless] --replay FILE]\n" +
+        "                           [--headless --soak [--matches N] [--first-match K]] [[--headless] --fuzz SECONDS]";
 
     /// <summary>The scene to start in.</summary>
     public string Scene { get; init; } = "Main";
@@ -63,6 +64,15 @@ public sealed partial record DesktopOptions
     /// <summary>Play this replay file back instead of reading the device; the seed, scene and sizes come from it.</summary>
     public string? ReplayPath { get; init; }
 
+    /// <summary>Seeded autoplay matches over every level, with the world's invariants checked every frame.</summary>
+    public bool Soak { get; init; }
+
+    /// <summary>The 1-based number of the first soak match (a slice of the whole soak); null outside a soak.</summary>
+    public int? FirstMatch { get; init; }
+
+    /// <summary>Game seconds of random input over all scenes; null when not fuzzing.</summary>
+    public int? FuzzSeconds { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>Remarks for the user about values that were adjusted (printed on standard error).</summary>
@@ -74,13 +84,13 @@ public sealed partial record DesktopOptions
     {
         var o = new DesktopOptions();
         var notes = new List<string>();
-        bool widthGiven = false, heightGiven = false;
+        bool widthGiven = false, heightGiven = false, sceneGiven = false;
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
             switch (a)
             {
-                case "--scene": o = o with { Scene = Value(args, ref i) }; break;
+                case "--scene": o = o with { Scene = Value(args, ref i) }; sceneGiven = true; break;
                 case "--seed": o = o with { Seed = Integer(args, ref i, int.MinValue) }; break;
                 case "--width": o = o with { Width = Integer(args, ref i, 1) }; widthGiven = true; break;
                 case "--height": o = o with { Height = Integer(args, ref i, 1) }; heightGiven = true; break;
@@ -101,6 +111,9 @@ public sealed partial record DesktopOptions
                 case "--matches": o = o with { Matches = Integer(args, ref i, 1) }; break;
                 case "--record": o = o with { RecordPath = Value(args, ref i) }; break;
                 case "--replay": o = o with { ReplayPath = Value(args, ref i) }; break;
+                case "--soak": o = o with { Soak = true }; break;
+                case "--first-match": o = o with { FirstMatch = Integer(args, ref i, 1) }; break;
+                case "--fuzz": o = o with { FuzzSeconds = Integer(args, ref i, 1) }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 default: throw new FormatException($"Unknown option '{a}'.");
             }
@@ -110,10 +123,16 @@ public sealed partial record DesktopOptions
         if (o.ReplayPath != null) CheckReplay(args);
         if (o.RecordPath != null && o.BenchDraw) throw new FormatException("--bench-draw measures its own scene; there is nothing to --record.");
         if (o.Headless && o.Fullscreen != null) throw new FormatException("--headless has no window to make windowed or fullscreen.");
-        if (o.Matches != null && !(o.Headless && o.Autoplay)) throw new FormatException("--matches counts the matches of --headless --autoplay; the window plays on until it is closed.");
+        CheckSoakAndFuzz(o, sceneGiven);
+        if ((o.RecordPath ?? o.ReplayPath) != null && (o.Soak || o.FuzzSeconds != null))
+            throw new FormatException("--record and --replay follow one run; --soak and --fuzz start many runs of their own.");
+        if (o.Soak && o.Matches == null) o = o with { Matches = SoakRunner.DefaultMatches };
+        if (o.Soak && o.FirstMatch == null) o = o with { FirstMatch = 1 };
+        if (o.Matches != null && !(o.Headless && (o.Autoplay || o.Soak))) throw new FormatException("--matches counts the matches of --headless --autoplay or --soak; the window plays on until it is closed.");
         if (o.Headless && o.Autoplay && o.Frames != null) throw new FormatException("--headless --autoplay runs whole matches: give --matches N instead of --frames.");
         if (o.Autoplay && o.BenchDraw) throw new FormatException("--bench-draw measures its own scene; it does not go with --autoplay.");
-        if (o.Headless && !o.Autoplay && o.Frames == null && o.ReplayPath == null) throw new FormatException("--headless needs --frames N (or --autoplay).");
+        if (o.Headless && !o.Autoplay && !o.Soak && o.FuzzSeconds == null && o.Frames == null && o.ReplayPath == null)
+            throw new FormatException("--headless needs --frames N (or --autoplay, --soak, --fuzz SECONDS or --replay FILE).");
         if (o.Headless && o.Autoplay && o.Matches == null) o = o with { Matches = 1 };
         if (o.Headless && (o.ScreenshotPath != null || o.BenchDraw)) throw new FormatException("--headless has no window to take a screenshot or measure drawing in.");
         if (o.ScreenshotPath != null && o.BenchDraw) throw new FormatException("Use --screenshot or --bench-draw, not both.");
@@ -126,6 +145,20 @@ public sealed partial record DesktopOptions
             o = o with { Width = w, Height = h };
         }
         return o with { Notes = notes };
+    }
+
+    private static void CheckSoakAndFuzz(DesktopOptions o, bool sceneGiven)
+    {
+        if (o.FirstMatch != null && !o.Soak) throw new FormatException("--first-match picks where a --soak starts; give --soak too.");
+        if (o.Soak && !o.Headless) throw new FormatException("--soak runs without a window: give --headless too.");
+        if (o.Soak && o.Autoplay) throw new FormatException("--soak plays its own scripted matches: leave out --autoplay.");
+        if (o.Soak && o.FuzzSeconds != null) throw new FormatException("Use --soak or --fuzz, not both.");
+        if ((o.Soak || o.FuzzSeconds != null) && o.Frames != null)
+            throw new FormatException("--soak and --fuzz set their own length: leave out --frames.");
+        if (o.FuzzSeconds == null) return;
+        if (o.Autoplay) throw new FormatException("--fuzz makes its own random input: leave out --autoplay.");
+        if (sceneGiven) throw new FormatException("--fuzz goes through every scene: leave out --scene.");
+        if (o.ScreenshotPath != null || o.BenchDraw) throw new FormatException("--fuzz does not go with --screenshot or --bench-draw.");
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i)

@@ -10,9 +10,9 @@ namespace DunkFellows.Desktop;
 public static class GameBoot
 {
     /// <summary>
-    /// Applies the options. An autoplay without <c>--data-dir</c> keeps its progress in a fresh folder of its own, so
-    /// it never moves the player's saved level and a seeded run starts from the same place every time; dispose the
-    /// result to delete that folder (null when there is none). <c>--reset-progress</c> deletes the save file first.
+    /// Applies the options. An autoplay, soak or fuzz without <c>--data-dir</c> keeps its progress in a fresh folder of
+    /// its own, so it never moves the player's saved level and a seeded run starts from the same place every time;
+    /// dispose the result to delete that folder (null when there is none). <c>--reset-progress</c> deletes the save file first.
     /// </summary>
     public static IDisposable? Configure(DesktopOptions options)
     {
@@ -28,7 +28,7 @@ public static class GameBoot
             UseDataFolder(options.DataDir);
             return null;
         }
-        if (!options.Autoplay) return null;
+        if (!options.Autoplay && !options.Soak && options.FuzzSeconds == null) return null;
         var scratch = new ScratchDataFolder();
         UseDataFolder(scratch.Path);
         return scratch;

@@ -25,6 +25,8 @@ public static class HeadlessRunner
         tape ??= RunTape.None;
         var screen = new ScreenInfo();
         screen.Resize(options.Width, options.Height);
+        if (options.Soak) return SoakRunner.Run(options, catalog, screen, stdout, stderr);
+        if (options.FuzzSeconds != null) return FuzzRunner.Run(options, catalog, screen, stdout, stderr);
         if (options.Autoplay || tape.Replays) return Autoplay(options, catalog, screen, stdout, stderr, tape);
 
         GameHost host = tape.Start(catalog, options.Scene, new ScriptedInput(), options.Seed, screen);

@@ -58,8 +58,10 @@ public static class DesktopWindow
 
         var screen = new ScreenInfo();
         screen.Resize(GetScreenWidth(), GetScreenHeight());
-        IInputDevice device = GameBoot.InputDevice(options);
-        GameHost host = tape.Start(catalog, options.BenchDraw ? DesktopScenes.BenchDraw : options.Scene, device, options.Seed, screen);
+        WindowFuzz? fuzz = options.FuzzSeconds != null ? new WindowFuzz(options, catalog, screen) : null;
+        IInputDevice device = fuzz?.Input ?? GameBoot.InputDevice(options);
+        GameHost host = tape.Start(catalog, fuzz?.FirstScene ?? (options.BenchDraw ? DesktopScenes.BenchDraw : options.Scene), device, options.Seed, screen);
+        fuzz?.Attach(host);
         var feedback = new DesktopFeedback(dataFolder) { CameraShakeEnabled = !options.NoShake };
         PausePanel? pause = null;
         void Attach(Scene scene)
@@ -98,6 +100,7 @@ public static class DesktopWindow
                 // Screenshots and the benchmark step fixed 60 Hz game time so their pictures repeat.
                 float dt = options.ScreenshotPath != null || bench != null ? 1f / 60f : GetFrameTime();
                 bool last = options.Frames is { } n && frame >= n && bench == null;
+                fuzz?.BeforeFrame(host);
                 BeginDrawing();
                 tape.Step(host, dt, scene =>
                 {
@@ -115,8 +118,15 @@ public static class DesktopWindow
                 note.Draw(GetTime());
                 EndDrawing();
                 if (bench != null && bench.Record(GetTime(), host.Scene, stdout)) break;
-                if (last || tape.Ended || pause is { QuitRequested: true }) break;
+                // The fuzz presses the pause panel's quit at random: it ends on its own time instead.
+                if (fuzz != null && fuzz.AfterFrame(host, stdout, stderr, out exit)) break;
+                if (last || tape.Ended || (fuzz == null && pause is { QuitRequested: true })) break;
             }
+        }
+        catch (Exception e) when (fuzz != null)
+        {
+            fuzz.Report(host, e, stderr);
+            exit = DesktopProgram.ExitFailure;
         }
         catch (IOException e)
         {

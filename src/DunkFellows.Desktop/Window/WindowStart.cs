@@ -8,8 +8,9 @@ namespace DunkFellows.Desktop.Window;
 /// </summary>
 public readonly record struct WindowStart(int Width, int Height, int? X, int? Y, bool Fullscreen)
 {
-    /// <summary>Whether this run reads and writes the settings file (a player's run, not a picture, a measurement, a demo or a replay).</summary>
-    public static bool RemembersSettings(DesktopOptions o) => o.ScreenshotPath == null && !o.BenchDraw && !o.Autoplay && o.ReplayPath == null;
+    /// <summary>Whether this run reads and writes the settings file (a player's run, not a picture, a measurement, a demo, a replay or a fuzz).</summary>
+    public static bool RemembersSettings(DesktopOptions o) =>
+        o.ScreenshotPath == null && !o.BenchDraw && !o.Autoplay && o.ReplayPath == null && o.FuzzSeconds == null;
 
     public static WindowStart Choose(DesktopOptions o, GameSettings s, bool remember)
     {

@@ -16,9 +16,6 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<ulong, Collider> colliderById = new();
     private readonly Action<Arbiter> onBeginCollide;
 
-    /// <summary>The bodies in the world, in the order they joined it.</summary>
-    internal IReadOnlyList<Rigidbody> Bodies => bodies;
-
     internal void AddBody(Rigidbody rb)
     {
         if (rb.body != null) return;

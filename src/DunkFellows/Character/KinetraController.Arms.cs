@@ -96,7 +96,8 @@ public partial class KinetraController
     private void PlayerReach()
     {
         float v = MouseYAxisBody;
-        v = v >= -LeanLimit && v <= LeanLimit ? v + PointerTerm() : (v > LeanLimit ? LeanLimit : -LeanLimit);
+        // The sum stays inside the limit too: one wild pointer jump must not swing the lean target round.
+        v = v >= -LeanLimit && v <= LeanLimit ? Math.Clamp(v + PointerTerm(), -LeanLimit, LeanLimit) : (v > LeanLimit ? LeanLimit : -LeanLimit);
         MouseYAxisBody = v;
         SetTarget(KinetraPart.Body, Lean(v));
         Reach(left: true, Scene.Input.GetAxisRaw(reachLeft) != 0f);
@@ -175,11 +176,14 @@ public partial class KinetraController
         else reachRightAxisUsed = false;
     }
 
-    /// <summary>Arm height from a base value: the base plus the pointer term inside ±1.2, else clamped without it.</summary>
+    /// <summary>
+    /// Arm height from a base value: the base plus the pointer term inside ±1.2 (the sum kept inside too), else clamped
+    /// without it.
+    /// </summary>
     private void UpdateArmHeight(float baseValue)
     {
         MouseYAxisArms = baseValue >= -ArmLimit && baseValue <= ArmLimit
-            ? baseValue + PointerTerm()
+            ? Math.Clamp(baseValue + PointerTerm(), -ArmLimit, ArmLimit)
             : (baseValue > ArmLimit ? ArmLimit : -ArmLimit);
     }
 

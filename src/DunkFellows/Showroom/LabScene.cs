@@ -17,6 +17,12 @@ public static class LabScene
 {
     public const string Name = "lab";
 
+    /// <summary>The ground is a square this many metres on a side, centred on the origin, walled round its edge.</summary>
+    public const float GroundSize = 40f;
+
+    /// <summary>Height and thickness of the rim drawn along the ground's edge; its wall reaches the court's wall height.</summary>
+    public const float EdgeHeight = 1.4f, EdgeThickness = 0.4f;
+
     /// <summary>Registers the lab and its demo variants.</summary>
     public static SceneCatalog RegisterAll(SceneCatalog catalog)
     {
@@ -33,7 +39,8 @@ public static class LabScene
         scene.Clock.TargetFrameRate = 60;
         GameLayers.ConfigurePhysics(PhysicsWorld.Of(scene));
 
-        GroundSlab.Create(scene, "Ground", 40f, 40f);
+        GroundSlab.Create(scene, "Ground", GroundSize, GroundSize);
+        BuildEdge(scene);
         Shapes.Create(scene, "Floor", PrimitiveType.Box, new Vector3(0f, -0.25f, 0f), new Vector3(40f, 0.5f, 40f), Color.FromHex("#C9A57A"));
         for (int i = -4; i <= 4; i++)
         {
@@ -51,6 +58,7 @@ public static class LabScene
             box.SceneObject.Tag = GameTags.CanBeGrabbed;
             box.SceneObject.AddComponent<BoxCollider>(c => c.Size = Vector3.One);
             box.SceneObject.AddComponent<Rigidbody>(b => b.Mass = 1f);
+            box.SceneObject.AddComponent<LabCrate>();
         }
 
         // Facing +x as in a match, turned by the A/D axis, so the camera at the start sees it from the side.
@@ -83,5 +91,28 @@ public static class LabScene
             c.distance = 7f;
             c.currentY = -18f;
         });
+    }
+
+    // Without a rim a character held on its walk key leaves the ground in about ten seconds and falls for ever. The
+    // rim shows low, but its invisible wall is as high as the court's: a jump or a shove also carried the character
+    // over a wall of rim height.
+    private static void BuildEdge(Scene scene)
+    {
+        const float half = GroundSize / 2f, t = EdgeThickness;
+        Edge(scene, "Edge North", new Vector3(0f, 0f, half - t / 2f), new Vector3(GroundSize, 0f, t));
+        Edge(scene, "Edge South", new Vector3(0f, 0f, -half + t / 2f), new Vector3(GroundSize, 0f, t));
+        Edge(scene, "Edge East", new Vector3(half - t / 2f, 0f, 0f), new Vector3(t, 0f, GroundSize));
+        Edge(scene, "Edge West", new Vector3(-half + t / 2f, 0f, 0f), new Vector3(t, 0f, GroundSize));
+    }
+
+    // A rim along the ground's edge at `foot`, `size` wide and deep (its y is ignored).
+    private static void Edge(Scene scene, string name, Vector3 foot, Vector3 size)
+    {
+        MeshRenderer rim = Shapes.Create(scene, name, PrimitiveType.Box, foot + new Vector3(0f, EdgeHeight / 2f, 0f), size with { Y = EdgeHeight }, Color.FromHex("#6B7A8F"));
+        rim.CastShadows = true;
+        SceneObject wall = scene.CreateObject(name + " Wall");
+        wall.Layer = GameLayers.Ground;
+        wall.Transform.Position = foot + new Vector3(0f, CourtLayout.WallHeight / 2f, 0f);
+        wall.AddComponent<BoxCollider>(c => c.Size = size with { Y = CourtLayout.WallHeight });
     }
 }

@@ -1,0 +1,50 @@
+using DunkFellows.Desktop;
+
+namespace DunkFellows.Tests.Desktop;
+
+public class SoakAndFuzzOptionsTests
+{
+    public static TheoryData<string[], bool, int?, int?, int?> Accepted => new()
+    {
+        // arguments, soak, first match, matches, fuzz seconds
+        { ["--headless", "--soak"], true, 1, SoakRunner.DefaultMatches, null },
+        { ["--headless", "--soak", "--matches", "25", "--first-match", "51", "--seed", "4"], true, 51, 25, null },
+        { ["--headless", "--fuzz", "300"], false, null, null, 300 },
+        { ["--fuzz", "20", "--width", "333", "--height", "257"], false, null, null, 20 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Accepted))]
+    public void Soak_and_fuzz_options_are_read_with_their_defaults(string[] args, bool soak, int? first, int? matches, int? fuzz)
+    {
+        DesktopOptions o = DesktopOptions.Parse(args);
+
+        Assert.Equal((soak, first, matches, fuzz), (o.Soak, o.FirstMatch, o.Matches, o.FuzzSeconds));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--soak" }, "--soak runs without a window")]
+    [InlineData(new[] { "--headless", "--soak", "--autoplay" }, "leave out --autoplay")]
+    [InlineData(new[] { "--headless", "--soak", "--frames", "9" }, "leave out --frames")]
+    [InlineData(new[] { "--headless", "--soak", "--fuzz", "9" }, "--soak or --fuzz, not both")]
+    [InlineData(new[] { "--headless", "--first-match", "3" }, "give --soak too")]
+    [InlineData(new[] { "--headless", "--soak", "--first-match", "0" }, "at least 1")]
+    [InlineData(new[] { "--fuzz", "0" }, "at least 1")]
+    [InlineData(new[] { "--fuzz" }, "needs a value")]
+    [InlineData(new[] { "--fuzz", "10", "--scene", "lab" }, "every scene: leave out --scene")]
+    [InlineData(new[] { "--fuzz", "10", "--autoplay" }, "its own random input")]
+    [InlineData(new[] { "--fuzz", "10", "--screenshot", "a.png" }, "--screenshot or --bench-draw")]
+    [InlineData(new[] { "--fuzz", "10", "--matches", "2" }, "--matches counts")]
+    public void Bad_combinations_are_refused_with_a_clear_message(string[] args, string message)
+    {
+        var e = Assert.Throws<FormatException>(() => DesktopOptions.Parse(args));
+        Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void The_usage_names_the_soak_and_the_fuzz()
+    {
+        Assert.Contains("--soak [--matches N] [--first-match K]", DesktopOptions.Usage);
+        Assert.Contains("--fuzz SECONDS", DesktopOptions.Usage);
+    }
+}

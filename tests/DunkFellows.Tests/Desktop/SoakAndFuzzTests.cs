@@ -1,0 +1,121 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using DunkFellows.Desktop;
+using DunkFellows.Tests.Platform.Storage;
+
+namespace DunkFellows.Tests.Desktop;
+
+/// <summary>
+/// The long runs, each split over child processes in parallel (the match state is per process): the 200-match soak
+/// and 30 minutes of game time of random input over every scene, headless; and a short fuzz in a real window.
+/// </summary>
+public class SoakAndFuzzTests
+{
+    private const int SoakMatches = SoakRunner.DefaultMatches;
+    private const int FuzzSeconds = 30 * 60;
+
+    private static int Slices => Math.Max(2, Environment.ProcessorCount);
+
+    [Fact]
+    public async Task Two_hundred_seeded_matches_over_levels_0_to_8_all_end_with_every_invariant_holding()
+    {
+        int per = (SoakMatches + Slices - 1) / Slices;
+        var runs = new List<Task<string[]>>();
+        for (int start = 1; start <= SoakMatches; start += per)
+        {
+            int first = start, count = Math.Min(per, SoakMatches - start + 1);
+            runs.Add(Task.Run(() => Child(["--headless", "--soak", "--first-match", Text(first), "--matches", Text(count)])));
+        }
+        string[][] outputs = await Task.WhenAll(runs);
+
+        var seen = new SortedSet<int>();
+        foreach (string[] lines in outputs)
+        {
+            foreach (string line in lines[..^1])
+            {
+                using JsonDocument doc = JsonDocument.Parse(line);
+                int n = doc.RootElement.GetProperty("match").GetInt32();
+                Assert.Equal((n - 1) % SoakRunner.Levels, doc.RootElement.GetProperty("level").GetInt32());
+                Assert.True(seen.Add(n), $"match {n} twice");
+            }
+            using JsonDocument summary = JsonDocument.Parse(lines[^1]);
+            Assert.Equal(lines.Length - 1, summary.RootElement.GetProperty("matches").GetInt32());
+        }
+        Assert.Equal(Enumerable.Range(1, SoakMatches), seen);
+    }
+
+    [Fact]
+    public async Task Thirty_minutes_of_random_input_over_every_scene_keep_every_invariant()
+    {
+        int per = (FuzzSeconds + Slices - 1) / Slices;
+        var runs = new List<Task<string[]>>();
+        for (int i = 0; i < Slices; i++)
+        {
+            int seed = 1000 + i;
+            runs.Add(Task.Run(() => Child(["--headless", "--fuzz", Text(per), "--seed", Text(seed)])));
+        }
+        string[][] outputs = await Task.WhenAll(runs);
+
+        double total = 0;
+        foreach (string[] lines in outputs)
+        {
+            using JsonDocument summary = JsonDocument.Parse(lines[^1]);
+            JsonElement s = summary.RootElement;
+            Assert.Equal(DesktopScenes.Catalog().Names.Count(), s.GetProperty("scenes").GetInt32());
+            Assert.True(s.GetProperty("resizes").GetInt32() > 0);
+            total += s.GetProperty("gameSeconds").GetDouble();
+        }
+        Assert.True(total >= FuzzSeconds, $"{total} game seconds");
+    }
+
+    [WindowFact]
+    public void A_short_fuzz_in_the_window_with_real_resizes_keeps_every_invariant()
+    {
+        using var folder = new TempFolder();
+        string dll = typeof(DesktopProgram).Assembly.Location;
+        string args = $"\"{dll}\" --fuzz 30 --seed 7 --data-dir \"{folder.Path}\"";
+        ProcessStartInfo start = WindowHost.XvfbRun is { } xvfb
+            ? new ProcessStartInfo(xvfb) { Arguments = $"-a -s \"-screen 0 1920x1080x24\" dotnet {args}" }
+            : new ProcessStartInfo("dotnet") { Arguments = args };
+        string[] lines = Run(start, TimeSpan.FromMinutes(4));
+
+        using JsonDocument summary = JsonDocument.Parse(lines.Last(l => l.StartsWith("{\"fuzz\"", StringComparison.Ordinal)));
+        Assert.True(summary.RootElement.GetProperty("resizes").GetInt32() > 0);
+        Assert.True(summary.RootElement.GetProperty("sceneLoads").GetInt32() >= DesktopScenes.Catalog().Names.Count() - 1);
+    }
+
+    private static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    // One headless child run in a fresh data folder; its JSON lines (the prototypes' log lines go to standard error).
+    private static string[] Child(string[] args)
+    {
+        using var folder = new TempFolder();
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var start = new ProcessStartInfo(dotnet);
+        foreach (string a in (string[])[typeof(DesktopProgram).Assembly.Location, .. args, "--data-dir", folder.Path]) start.ArgumentList.Add(a);
+        return Run(start, TimeSpan.FromMinutes(15));
+    }
+
+    private static string[] Run(ProcessStartInfo start, TimeSpan limit)
+    {
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
+        using Process child = Process.Start(start)!;
+        Task<string> stderr = child.StandardError.ReadToEndAsync();
+        Task<string> stdout = child.StandardOutput.ReadToEndAsync();
+        if (!child.WaitForExit(limit))
+        {
+            child.Kill(entireProcessTree: true);
+            child.WaitForExit(10_000);
+            Assert.Fail($"{string.Join(' ', start.ArgumentList)} did not finish within {limit.TotalMinutes} minutes");
+        }
+        Task.WaitAll([stderr, stdout], 10_000);
+        Assert.True(child.ExitCode == 0, $"exit code {child.ExitCode}: {LastLines(stderr.Result)}");
+        return stdout.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Where(l => l.StartsWith('{')).ToArray();
+    }
+
+    private static string LastLines(string text) => string.Join('\n', text.Split('\n').TakeLast(20));
+}
