@@ -1,6 +1,7 @@
 using System.Globalization;
 using DunkFellows.Diagnostics;
 using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Diagnostics;
 using DunkFellows.Platform.Hosting;
 using DunkFellows.Players;
 
@@ -16,6 +17,8 @@ public static class FuzzRunner
 {
     public static int Run(DesktopOptions options, SceneCatalog catalog, ScreenInfo screen, TextWriter stdout, TextWriter stderr)
     {
+        // Random input sets the side experiments talking at every press; their lines would bury the fuzz's own.
+        DebugLog.DefaultWriter = TextWriter.Null;
         string[] scenes = [.. catalog.Names.Order(StringComparer.Ordinal)];
         double share = (options.FuzzSeconds ?? 0) / (double)scenes.Length;
         var input = new FuzzInput(options.Seed, screen);

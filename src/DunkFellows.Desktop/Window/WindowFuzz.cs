@@ -1,5 +1,6 @@
 using DunkFellows.Diagnostics;
 using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Diagnostics;
 using DunkFellows.Platform.Hosting;
 using DunkFellows.Players;
 using static Raylib_cs.Raylib;
@@ -22,6 +23,8 @@ internal sealed class WindowFuzz
 
     public WindowFuzz(DesktopOptions options, SceneCatalog catalog, ScreenInfo screen)
     {
+        // Random input sets the side experiments talking at every press; their lines would bury the fuzz's own.
+        DebugLog.DefaultWriter = TextWriter.Null;
         scenes = [.. catalog.Names.Order(StringComparer.Ordinal)];
         seconds = options.FuzzSeconds ?? 0;
         seed = options.Seed;

@@ -8,8 +8,11 @@ namespace DunkFellows.Platform.Diagnostics;
 /// </summary>
 public sealed class DebugLog
 {
+    /// <summary>Where the logs of scenes made from now on write (standard error unless a long unattended run quiets them).</summary>
+    public static TextWriter DefaultWriter { get; set; } = Console.Error;
+
     /// <summary>Where every line goes; set it before the scene runs to capture the lines.</summary>
-    public TextWriter Writer { get; set; } = Console.Error;
+    public TextWriter Writer { get; set; } = DefaultWriter;
 
     /// <summary>The scene's log, made on first use.</summary>
     public static DebugLog Of(Scene scene) => scene.GetOrAddService(static _ => new DebugLog());
