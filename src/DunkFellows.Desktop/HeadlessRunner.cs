@@ -27,24 +27,29 @@ public static class HeadlessRunner
         screen.Resize(options.Width, options.Height);
         if (options.Soak) return SoakRunner.Run(options, catalog, screen, stdout, stderr);
         if (options.FuzzSeconds != null) return FuzzRunner.Run(options, catalog, screen, stdout, stderr);
-        if (options.Autoplay || tape.Replays) return Autoplay(options, catalog, screen, stdout, stderr, tape);
+        using var stop = new StopRequest();
+        if (options.Autoplay || tape.Replays) return Autoplay(options, catalog, screen, stdout, stderr, tape, stop);
 
         GameHost host = tape.Start(catalog, options.Scene, new ScriptedInput(), options.Seed, screen);
-        int frames = options.Frames ?? 0;
-        for (int i = 0; i < frames; i++) tape.Step(host, Frame);
-        stdout.WriteLine($"Ran {frames} frames of scene '{host.Scene.Name}' without a window.");
+        int frames = options.Frames ?? 0, ran = 0;
+        while (ran < frames && !stop.Requested)
+        {
+            tape.Step(host, Frame);
+            ran++;
+        }
+        stdout.WriteLine($"Ran {ran} frames of scene '{host.Scene.Name}' without a window.");
         return DesktopProgram.ExitOk;
     }
 
     // The scripted player plays one match after another, going on from each result as a person would.
-    private static int Autoplay(DesktopOptions options, SceneCatalog catalog, ScreenInfo screen, TextWriter stdout, TextWriter stderr, RunTape tape)
+    private static int Autoplay(DesktopOptions options, SceneCatalog catalog, ScreenInfo screen, TextWriter stdout, TextWriter stderr, RunTape tape, StopRequest stop)
     {
         GameHost host = tape.Start(catalog, options.Scene, new AutoPlayer(options.Seed), options.Seed, screen);
         var tally = new MatchTally();
         int matches = tape.Replays ? int.MaxValue : options.Matches ?? 1;
         int played = 0, wins = 0, losses = 0, draws = 0;
         float waiting = 0f;
-        while (played < matches && !tape.Ended)
+        while (played < matches && !tape.Ended && !stop.Requested)
         {
             tape.Step(host, Frame);
             if (tally.SawNonFinite)

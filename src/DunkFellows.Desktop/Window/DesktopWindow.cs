@@ -78,11 +78,12 @@ public static class DesktopWindow
         var note = new ScreenNote();
         var bench = options.BenchDraw ? new DrawBench(options.Frames ?? DesktopOptions.DefaultBenchFrames) : null;
         int exit = DesktopProgram.ExitOk;
+        using var stop = new StopRequest();
         int frame = 0;
         int fps = int.MinValue;
         try
         {
-            while (!WindowShouldClose())
+            while (!WindowShouldClose() && !stop.Requested)
             {
                 // A minimised window draws nothing and steps nothing (losing the focus paused a match already).
                 if (IsWindowMinimized() && bench == null && options.Frames == null)
