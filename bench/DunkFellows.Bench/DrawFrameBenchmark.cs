@@ -28,7 +28,8 @@ internal static class DrawFrameBenchmark
         }
         using var run = new MatchRun();
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.Msaa4xHint);
+        ConfigFlags antiAliasing = AntiAliasing.WindowFlags();
+        SetConfigFlags(antiAliasing);
         InitWindow(MatchRun.Width, MatchRun.Height, "DunkFellows bench");
         if (!IsWindowReady())
         {
@@ -36,6 +37,7 @@ internal static class DrawFrameBenchmark
             return;
         }
         SetTargetFPS(0);
+        string glRenderer = (AntiAliasing.RendererName() ?? "unknown").Replace("\"", "'");
         string feedbackFolder = Directory.CreateTempSubdirectory("dunkfellows-bench-draw-").FullName;
         var feedback = new DesktopFeedback(feedbackFolder) { CameraShakeEnabled = true };
         var settings = new GameSettings();
@@ -87,7 +89,8 @@ internal static class DrawFrameBenchmark
                 Report.Field("fps_median", fps) + Report.Field("fps_p95", fpsP95)
                 + Report.Field("width", width, "F0") + Report.Field("height", height, "F0")
                 + Report.Field("meshes_drawn", renderer.DrawnCount, "F0") + Report.Field("peak_mb", Report.PeakMegabytes(), "F0")
-                + $",\"renderer\":\"{Rlgl.GetVersion()}\"");
+                + Report.Field("msaa", antiAliasing.HasFlag(ConfigFlags.Msaa4xHint) ? 4 : 1, "F0")
+                + $",\"renderer\":\"{Rlgl.GetVersion()}\",\"gl_renderer\":\"{glRenderer}\"");
         }
         finally
         {

@@ -10,6 +10,7 @@ namespace DunkFellows.Desktop;
 public static class Fonts
 {
     private static readonly Dictionary<(bool Bold, int Size), Font> cache = new();
+    private static readonly Dictionary<bool, byte[]> files = new();
     private static int[]? codepoints;
     private static bool warned;
 
@@ -45,7 +46,9 @@ public static class Fonts
         else
         {
             int[] cps = codepoints ??= Codepoints();
-            font = LoadFontFromMemory(".ttf", File.ReadAllBytes(path), size, cps, cps.Length);
+            // Kept after the first read: a label whose size is animated asks for new atlas sizes during play.
+            if (!files.TryGetValue(bold, out byte[]? bytes)) files[bold] = bytes = File.ReadAllBytes(path);
+            font = LoadFontFromMemory(".ttf", bytes, size, cps, cps.Length);
             SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         }
         cache[(bold, size)] = font;

@@ -14,8 +14,9 @@ using RlMesh = Raylib_cs.Mesh;
 namespace DunkFellows.Desktop.Rendering;
 
 /// <summary>
-/// The 3D pass: clears to the main camera's sky colour, draws opaque meshes lit, then blob shadows, then everything
-/// transparent (meshes, particles, lines, trails) by sorting order and from far to near, all through the mirror.
+/// The 3D pass: clears to the main camera's sky colour, draws opaque meshes lit from near to far, then blob shadows,
+/// then everything transparent (meshes, particles, lines, trails) by sorting order and from far to near, all through
+/// the mirror.
 /// The scene's camera shake, when it has one, moves the drawn camera.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -26,6 +27,12 @@ public sealed class SceneRenderer : IDisposable
     private readonly StripDrawer strips;
     private readonly ShadowDrawer shadows;
     private readonly List<(Renderer Renderer, float Distance)> transparent = new();
+    private readonly List<OpaqueDraw> opaque = new();
+    private readonly Comparison<OpaqueDraw> nearToFar = static (a, b) =>
+    {
+        int o = a.Distance.CompareTo(b.Distance);
+        return o != 0 ? o : a.Order.CompareTo(b.Order);
+    };
     private readonly Comparison<(Renderer Renderer, float Distance)> backToFront = static (a, b) =>
     {
         int o = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
@@ -68,13 +75,26 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(Mirror.CullMirroredBack);
 
         transparent.Clear();
+        opaque.Clear();
         IReadOnlyList<Renderer> all = world.Renderers;
         for (int i = 0; i < all.Count; i++)
         {
             Renderer r = all[i];
-            if (r is MeshRenderer mr && mr.Mesh != null && r.SharedMaterial.Blend == GameBlend.Opaque) DrawMesh(mr);
-            else transparent.Add((r, Vector3.DistanceSquared(r.Transform.Position, camPos)));
+            if (r is MeshRenderer mr && mr.Mesh != null && r.SharedMaterial.Blend == GameBlend.Opaque)
+            {
+                Matrix4x4 placed = WorldMatrix.Of(r.Transform);
+                Vector3 centre = Vector3.Transform((mr.Mesh.BoundsMin + mr.Mesh.BoundsMax) * 0.5f, placed);
+                opaque.Add(new OpaqueDraw(mr, placed, Vector3.DistanceSquared(centre, camPos), i));
+            }
+            else
+            {
+                transparent.Add((r, Vector3.DistanceSquared(r.Transform.Position, camPos)));
+            }
         }
+        // Near things first: the software renderer's depth test then skips shading the scenery they hide (the crowd
+        // and the stands cover much of the park and the sky). Scene order breaks ties, so the picture never flickers.
+        opaque.Sort(nearToFar);
+        foreach (OpaqueDraw d in opaque) DrawMesh(d.Renderer, d.Placed);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -97,7 +117,7 @@ public sealed class SceneRenderer : IDisposable
             {
                 case MeshRenderer mr when mr.Mesh != null:
                     if (!r.SharedMaterial.DoubleSided) Rlgl.EnableBackfaceCulling();
-                    DrawMesh(mr);
+                    DrawMesh(mr, WorldMatrix.Of(mr.Transform));
                     Rlgl.DisableBackfaceCulling();
                     break;
                 case ParticleSystemRenderer pr:
@@ -141,7 +161,7 @@ public sealed class SceneRenderer : IDisposable
         unsafe { MemFree(material.Maps); }
     }
 
-    private void DrawMesh(MeshRenderer r)
+    private void DrawMesh(MeshRenderer r, Matrix4x4 placed)
     {
         DunkFellows.Platform.Rendering.Mesh mesh = r.Mesh!;
         RlMesh? gpu = r is SkinnedMeshRenderer { IsDeformed: true } s ? meshes.GetDeformed(s, mesh) : meshes.Get(mesh);
@@ -155,8 +175,10 @@ public sealed class SceneRenderer : IDisposable
         shader.SetSurface(mat.Lit, mat.MainTextureOffset, mat.MainTextureScale);
         bool twoSided = mat.DoubleSided && mat.Blend == GameBlend.Opaque;
         if (twoSided) Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(m, material, Matrix4x4.Transpose(WorldMatrix.Of(r.Transform) * Mirror.Matrix));
+        Raylib.DrawMesh(m, material, Matrix4x4.Transpose(placed * Mirror.Matrix));
         if (twoSided) Rlgl.EnableBackfaceCulling();
         DrawnCount++;
     }
+
+    private readonly record struct OpaqueDraw(MeshRenderer Renderer, Matrix4x4 Placed, float Distance, int Order);
 }

@@ -27,6 +27,7 @@ public sealed class CanvasDrawer
     private readonly List<Canvas> canvasScratch = new();
     private readonly TextureCache textures = new();
     private readonly Dictionary<TextLabel, (string Text, int Size, int Min, bool Bold, Vector2 Box, float Fitted)> fitted = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<TextLabel, (string Text, string[] Lines)> split = new(ReferenceEqualityComparer.Instance);
     private Scene? lastScene;
     private int screenHeight;
     private float dpiScale = 1f;
@@ -36,6 +37,7 @@ public sealed class CanvasDrawer
         if (scene != lastScene)
         {
             fitted.Clear();
+            split.Clear();
             lastScene = scene;
         }
         screenHeight = scene.Screen.Height;
@@ -70,6 +72,7 @@ public sealed class CanvasDrawer
     {
         textures.Dispose();
         fitted.Clear();
+        split.Clear();
         lastScene = null;
     }
 
@@ -145,7 +148,7 @@ public sealed class CanvasDrawer
         float unit = MathF.Abs(label.Transform.LossyScale.Y);
         float size = label.FontSize * unit;
         if (size < 1f) return;
-        string[] lines = TextLayout.Lines(label.Text);
+        string[] lines = LinesOf(label);
         if (label.BestFit) size = FittedSize(label, lines, size, label.MinFontSize * unit, rect.Size);
         Font font = label.Bold ? Fonts.Bold(FontPixels(size)) : Fonts.Regular(FontPixels(size));
         Raylib_cs.Color tint = Faded(color, alpha);
@@ -159,16 +162,29 @@ public sealed class CanvasDrawer
         }
     }
 
+    // Split once per text, not once per frame: most labels keep their text for many frames.
+    private string[] LinesOf(TextLabel label)
+    {
+        string text = label.Text;
+        if (split.TryGetValue(label, out var entry) && ReferenceEquals(entry.Text, text)) return entry.Lines;
+        string[] lines = TextLayout.Lines(text);
+        split[label] = (text, lines);
+        return lines;
+    }
+
     private float FittedSize(TextLabel label, string[] lines, float size, float minSize, Vector2 box)
     {
         var key = (label.Text, (int)MathF.Round(size), (int)MathF.Round(minSize), label.Bold, box);
         if (fitted.TryGetValue(label, out var entry) && (entry.Text, entry.Size, entry.Min, entry.Bold, entry.Box) == key) return entry.Fitted;
-        // One atlas measures every candidate size: text width grows in proportion to the size.
-        Font reference = label.Bold ? Fonts.Bold(FontPixels(size)) : Fonts.Regular(FontPixels(size));
-        float result = TextLayout.FitSize(lines, size, minSize, box, (line, s) => MeasureTextEx(reference, line, s, 0f).X);
+        float result = Fit(label.Bold ? Fonts.Bold(FontPixels(size)) : Fonts.Regular(FontPixels(size)), lines, size, minSize, box);
         fitted[label] = (key.Text, key.Item2, key.Item3, key.Bold, box, result);
         return result;
     }
+
+    // Apart from FittedSize so that the measuring closure is made only on a cache miss, not on every frame's lookup.
+    // One atlas measures every candidate size: text width grows in proportion to the size.
+    private static float Fit(Font reference, string[] lines, float size, float minSize, Vector2 box) =>
+        TextLayout.FitSize(lines, size, minSize, box, (line, s) => MeasureTextEx(reference, line, s, 0f).X);
 
     // Atlas sizes come from a short ladder, so a label whose scale is animated reuses a few atlases instead of
     // rasterising a new one for every pixel size it passes through.

@@ -42,7 +42,7 @@ public static class DesktopWindow
         GameSettings settings = remember ? settingsFile.Load() : new GameSettings();
         WindowStart start = WindowStart.Choose(options, settings, remember);
         SetTraceLogLevel(TraceLogLevel.Warning);
-        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        ConfigFlags flags = ConfigFlags.ResizableWindow | AntiAliasing.WindowFlags();
         if (!options.BenchDraw) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
         InitWindow(start.Width, start.Height, Title);

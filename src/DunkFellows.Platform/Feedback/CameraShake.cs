@@ -47,7 +47,11 @@ public sealed class CameraShake
         get
         {
             double now = clock.RealTimeExact;
-            kicks.RemoveAll(k => now - k.Start >= k.Duration);
+            // A loop, not RemoveAll with a lambda: the closure over now would be made on every read, once per drawn frame.
+            for (int i = kicks.Count - 1; i >= 0; i--)
+            {
+                if (now - kicks[i].Start >= kicks[i].Duration) kicks.RemoveAt(i);
+            }
             Vector2 sum = Vector2.Zero;
             foreach ((double start, float amplitude, float duration) in kicks)
             {

@@ -1,0 +1,66 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace DunkFellows.Desktop.Rendering;
+
+/// <summary>
+/// Chooses the window's anti-aliasing from what the graphics driver can afford. A graphics card smooths edges with
+/// 4× multisampling almost for free; a software renderer pays for every sample on the processor (at 1280×720 it
+/// about halves the frame rate), so there the window has a single sample and no extra smoothing pass, which would
+/// cost a full-screen draw of its own.
+/// </summary>
+public static class AntiAliasing
+{
+    private const int GlRenderer = 0x1F01;
+
+    // Names that Mesa, Windows and the common emulators give their processor-only renderers.
+    private static readonly string[] SoftwareNames =
+        ["llvmpipe", "softpipe", "swrast", "software rasterizer", "basic render driver", "gdi generic", "swiftshader", "lavapipe"];
+
+    /// <summary>True when <paramref name="glRenderer"/> (the driver's GL_RENDERER string) names a software renderer.</summary>
+    public static bool IsSoftware(string? glRenderer)
+    {
+        if (string.IsNullOrWhiteSpace(glRenderer)) return false;
+        foreach (string name in SoftwareNames)
+        {
+            if (glRenderer.Contains(name, StringComparison.OrdinalIgnoreCase)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The multisampling flag for a driver named <paramref name="glRenderer"/>: none for a software renderer.</summary>
+    public static ConfigFlags FlagsFor(string? glRenderer) => IsSoftware(glRenderer) ? 0 : ConfigFlags.Msaa4xHint;
+
+    /// <summary>
+    /// The multisampling flag for this machine's driver. The sample count is fixed when the window is made, but the
+    /// driver's name is known only once a context exists, so a hidden one-pixel window asks first. Call before
+    /// <c>InitWindow</c>.
+    /// </summary>
+    public static ConfigFlags WindowFlags()
+    {
+        SetConfigFlags(ConfigFlags.HiddenWindow);
+        InitWindow(1, 1, "");
+        string? name = IsWindowReady() ? RendererName() : null;
+        CloseWindow();
+        return FlagsFor(name);
+    }
+
+    /// <summary>The current context's GL_RENDERER string, or null when the system's GL library cannot be asked.</summary>
+    public static unsafe string? RendererName()
+    {
+        foreach (string library in GlLibraries())
+        {
+            if (!NativeLibrary.TryLoad(library, out nint handle)) continue;
+            if (!NativeLibrary.TryGetExport(handle, "glGetString", out nint export)) continue;
+            var glGetString = (delegate* unmanaged<int, byte*>)export;
+            return Marshal.PtrToStringUTF8((nint)glGetString(GlRenderer));
+        }
+        return null;
+    }
+
+    private static string[] GlLibraries() =>
+        OperatingSystem.IsWindows() ? ["opengl32.dll"]
+        : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
+        : ["libGL.so.1", "libOpenGL.so.0"];
+}
