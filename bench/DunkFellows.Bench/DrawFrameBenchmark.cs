@@ -28,9 +28,7 @@ internal static class DrawFrameBenchmark
         }
         using var run = new MatchRun();
         SetTraceLogLevel(TraceLogLevel.Warning);
-        ConfigFlags antiAliasing = AntiAliasing.WindowFlags();
-        SetConfigFlags(antiAliasing);
-        InitWindow(MatchRun.Width, MatchRun.Height, "DunkFellows bench");
+        AntiAliasing.OpenWindow(MatchRun.Width, MatchRun.Height, "DunkFellows bench", 0);
         if (!IsWindowReady())
         {
             Report.Skip("draw-frame", "the window could not be opened (no usable OpenGL 3.3 display)");
@@ -89,7 +87,7 @@ internal static class DrawFrameBenchmark
                 Report.Field("fps_median", fps) + Report.Field("fps_p95", fpsP95)
                 + Report.Field("width", width, "F0") + Report.Field("height", height, "F0")
                 + Report.Field("meshes_drawn", renderer.DrawnCount, "F0") + Report.Field("peak_mb", Report.PeakMegabytes(), "F0")
-                + Report.Field("msaa", antiAliasing.HasFlag(ConfigFlags.Msaa4xHint) ? 4 : 1, "F0")
+                + Report.Field("msaa", AntiAliasing.IsSoftware(glRenderer) ? 1 : 4, "F0")
                 + $",\"renderer\":\"{Rlgl.GetVersion()}\",\"gl_renderer\":\"{glRenderer}\"");
         }
         finally

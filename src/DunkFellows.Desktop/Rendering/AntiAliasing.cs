@@ -35,7 +35,7 @@ public static class AntiAliasing
     /// <summary>
     /// The multisampling flag for this machine's driver. The sample count is fixed when the window is made, but the
     /// driver's name is known only once a context exists, so a hidden one-pixel window asks first. Call before
-    /// <c>InitWindow</c>.
+    /// <c>InitWindow</c>, and show the window after it (<see cref="OpenWindow"/> does both).
     /// </summary>
     public static ConfigFlags WindowFlags()
     {
@@ -44,6 +44,19 @@ public static class AntiAliasing
         string? name = IsWindowReady() ? RendererName() : null;
         CloseWindow();
         return FlagsFor(name);
+    }
+
+    /// <summary>
+    /// Opens the window with <paramref name="flags"/> and the multisampling this machine's driver can afford
+    /// (<see cref="WindowFlags"/>); check <c>IsWindowReady</c> after.
+    /// </summary>
+    public static void OpenWindow(int width, int height, string title, ConfigFlags flags)
+    {
+        SetConfigFlags(flags | WindowFlags());
+        InitWindow(width, height, title);
+        // The library keeps its start-up flags from one window to the next, so the probe's hidden flag would leave
+        // this window hidden too: the game would run with nothing on the screen.
+        if (IsWindowReady() && IsWindowState(ConfigFlags.HiddenWindow)) ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     /// <summary>The current context's GL_RENDERER string, or null when the system's GL library cannot be asked.</summary>

@@ -42,10 +42,9 @@ public static class DesktopWindow
         GameSettings settings = remember ? settingsFile.Load() : new GameSettings();
         WindowStart start = WindowStart.Choose(options, settings, remember);
         SetTraceLogLevel(TraceLogLevel.Warning);
-        ConfigFlags flags = ConfigFlags.ResizableWindow | AntiAliasing.WindowFlags();
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (!options.BenchDraw) flags |= ConfigFlags.VSyncHint;
-        SetConfigFlags(flags);
-        InitWindow(start.Width, start.Height, Title);
+        AntiAliasing.OpenWindow(start.Width, start.Height, Title, flags);
         if (!IsWindowReady())
         {
             stderr.WriteLine("The window could not be opened (no usable OpenGL 3.3 display).");

@@ -51,7 +51,7 @@ public class ReplayWindowTests
         ProcessStartInfo start = WindowHost.XvfbRun is { } xvfb ? new ProcessStartInfo(xvfb) : new ProcessStartInfo(dotnet);
         if (WindowHost.XvfbRun != null)
         {
-            foreach (string a in (string[])["-a", "-s", "-screen 0 1280x720x24", dotnet]) start.ArgumentList.Add(a);
+            foreach (string a in (string[])["-n", WindowHost.NextServer(), "-a", "-s", "-screen 0 1280x720x24", dotnet]) start.ArgumentList.Add(a);
         }
         start.ArgumentList.Add(typeof(DesktopProgram).Assembly.Location);
         foreach (string a in args) start.ArgumentList.Add(a);

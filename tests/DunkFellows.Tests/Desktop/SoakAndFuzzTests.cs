@@ -76,7 +76,7 @@ public class SoakAndFuzzTests
         string dll = typeof(DesktopProgram).Assembly.Location;
         string args = $"\"{dll}\" --fuzz 30 --seed 7 --data-dir \"{folder.Path}\"";
         ProcessStartInfo start = WindowHost.XvfbRun is { } xvfb
-            ? new ProcessStartInfo(xvfb) { Arguments = $"-a -s \"-screen 0 1920x1080x24\" dotnet {args}" }
+            ? new ProcessStartInfo(xvfb) { Arguments = $"-n {WindowHost.NextServer()} -a -s \"-screen 0 1920x1080x24\" dotnet {args}" }
             : new ProcessStartInfo("dotnet") { Arguments = args };
         string[] lines = Run(start, TimeSpan.FromMinutes(4));
 

@@ -84,7 +84,7 @@ public class WindowTests
     private static ProcessStartInfo StartInfo(string gameArgs)
     {
         ProcessStartInfo s = WindowHost.XvfbRun is { } xvfb
-            ? new ProcessStartInfo(xvfb) { Arguments = $"-a -s \"-screen 0 1280x720x24\" dotnet {gameArgs}" }
+            ? new ProcessStartInfo(xvfb) { Arguments = $"-n {WindowHost.NextServer()} -a -s \"-screen 0 1280x720x24\" dotnet {gameArgs}" }
             : new ProcessStartInfo("dotnet") { Arguments = gameArgs };
         s.RedirectStandardError = true;
         s.RedirectStandardOutput = true;

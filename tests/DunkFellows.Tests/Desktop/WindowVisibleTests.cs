@@ -1,0 +1,35 @@
+using System.Diagnostics;
+using DunkFellows.Desktop;
+using DunkFellows.Tests.Platform.Storage;
+
+namespace DunkFellows.Tests.Desktop;
+
+// Screenshots read the picture even from a hidden window, so only the display itself can tell that the player sees one.
+public class WindowVisibleTests
+{
+    private const string Watch =
+        "dotnet \"$0\" --data-dir \"$1\" --frames 240 & pid=$!; " +
+        "for i in $(seq 1 150); do w=$(xdotool search --onlyvisible --pid $pid 2>/dev/null | head -1); " +
+        "if [ -n \"$w\" ]; then echo \"visible $w\"; break; fi; sleep 0.1; done; wait $pid";
+
+    [WindowFact]
+    public void The_game_window_is_shown_on_the_display()
+    {
+        if (WindowHost.Xdotool == null) return; // nothing here can look at the display's windows
+        using var data = new TempFolder();
+        var start = WindowHost.XvfbRun is { } xvfb ? new ProcessStartInfo(xvfb) : new ProcessStartInfo("sh");
+        if (WindowHost.XvfbRun != null)
+        {
+            foreach (string a in (string[])["-n", WindowHost.NextServer(), "-a", "-s", "-screen 0 1280x720x24", "sh"]) start.ArgumentList.Add(a);
+        }
+        foreach (string a in (string[])["-c", Watch, typeof(DesktopProgram).Assembly.Location, data.Path]) start.ArgumentList.Add(a);
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        using Process p = Process.Start(start)!;
+        Task<string> errors = p.StandardError.ReadToEndAsync();
+        string output = p.StandardOutput.ReadToEnd();
+        if (!p.WaitForExit(TimeSpan.FromMinutes(2))) p.Kill(entireProcessTree: true);
+
+        Assert.True(output.Contains("visible", StringComparison.Ordinal), "no visible window: " + output + errors.Result);
+    }
+}
