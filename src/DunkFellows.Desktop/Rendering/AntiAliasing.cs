@@ -13,6 +13,8 @@ namespace DunkFellows.Desktop.Rendering;
 public static class AntiAliasing
 {
     private const int GlRenderer = 0x1F01;
+    private const int OpenAttempts = 5;
+    private const int OpenRetryMilliseconds = 200;
 
     // Names that Mesa, Windows and the common emulators give their processor-only renderers.
     private static readonly string[] SoftwareNames =
@@ -53,7 +55,13 @@ public static class AntiAliasing
     public static void OpenWindow(int width, int height, string title, ConfigFlags flags)
     {
         SetConfigFlags(flags | WindowFlags());
-        InitWindow(width, height, title);
+        // A display whose only client was the probe resets as the probe leaves, and refuses connections meanwhile.
+        for (int attempt = 1; ; attempt++)
+        {
+            InitWindow(width, height, title);
+            if (IsWindowReady() || attempt == OpenAttempts) break;
+            Thread.Sleep(OpenRetryMilliseconds);
+        }
         // The library keeps its start-up flags from one window to the next, so the probe's hidden flag would leave
         // this window hidden too: the game would run with nothing on the screen.
         if (IsWindowReady() && IsWindowState(ConfigFlags.HiddenWindow)) ClearWindowState(ConfigFlags.HiddenWindow);
