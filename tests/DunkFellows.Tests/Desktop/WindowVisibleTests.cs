@@ -12,10 +12,9 @@ public class WindowVisibleTests
         "for i in $(seq 1 150); do w=$(xdotool search --onlyvisible --pid $pid 2>/dev/null | head -1); " +
         "if [ -n \"$w\" ]; then echo \"visible $w\"; break; fi; sleep 0.1; done; wait $pid";
 
-    [WindowFact]
+    [WindowListerFact]
     public void The_game_window_is_shown_on_the_display()
     {
-        if (WindowHost.Xdotool == null) return; // nothing here can look at the display's windows
         using var data = new TempFolder();
         var start = WindowHost.XvfbRun is { } xvfb ? new ProcessStartInfo(xvfb) : new ProcessStartInfo("sh");
         if (WindowHost.XvfbRun != null)
@@ -31,5 +30,15 @@ public class WindowVisibleTests
         if (!p.WaitForExit(TimeSpan.FromMinutes(2))) p.Kill(entireProcessTree: true);
 
         Assert.True(output.Contains("visible", StringComparison.Ordinal), "no visible window: " + output + errors.Result);
+    }
+}
+
+/// <summary>A window test that also asks the display which windows are shown; skipped without xdotool.</summary>
+public sealed class WindowListerFactAttribute : FactAttribute
+{
+    public WindowListerFactAttribute()
+    {
+        if (WindowHost.XvfbRun == null && !WindowHost.HasDisplay) Skip = "No display and no xvfb-run.";
+        else if (WindowHost.Xdotool == null) Skip = "No xdotool to ask the display which windows are shown (apt-get install -y xdotool).";
     }
 }
