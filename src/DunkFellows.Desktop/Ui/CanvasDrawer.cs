@@ -24,7 +24,6 @@ public sealed class CanvasDrawer
 
     private readonly List<Graphic> widgets = new();
     private readonly List<Canvas> canvases = new();
-    private readonly List<Canvas> canvasScratch = new();
     private readonly TextureCache textures = new();
     private readonly Dictionary<TextLabel, (string Text, int Size, int Min, bool Bold, Vector2 Box, float Fitted)> fitted = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<TextLabel, (string Text, string[] Lines)> split = new(ReferenceEqualityComparer.Instance);
@@ -43,7 +42,7 @@ public sealed class CanvasDrawer
         screenHeight = scene.Screen.Height;
         // Fonts are rasterised at the size they cover in framebuffer pixels, so text stays sharp on scaled displays.
         dpiScale = MathF.Max(1f, GetRenderHeight() / (float)Math.Max(1, GetScreenHeight()));
-        UiDrawOrder.Canvases(scene, canvases, canvasScratch);
+        UiDrawOrder.Canvases(scene, canvases);
         foreach (Canvas canvas in canvases)
         {
             canvas.Layout();

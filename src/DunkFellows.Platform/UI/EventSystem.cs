@@ -21,7 +21,6 @@ public sealed class EventSystem : Component
     private readonly List<Graphic> widgets = new();
     private readonly List<RaycastResult> hits = new();
     private readonly List<Canvas> canvases = new();
-    private readonly List<Canvas> canvasScratch = new();
     private Button? pressed;
     private Button? hovered;
 
@@ -40,7 +39,7 @@ public sealed class EventSystem : Component
     public void RaycastAll(Vector2 screenPoint, List<RaycastResult> results)
     {
         results.Clear();
-        UiDrawOrder.Canvases(Scene, canvases, canvasScratch);
+        UiDrawOrder.Canvases(Scene, canvases);
         for (int c = canvases.Count - 1; c >= 0; c--)
         {
             UiDrawOrder.Widgets(canvases[c], widgets);

@@ -12,25 +12,29 @@ public static class UiDrawOrder
     public static List<Canvas> Canvases(Scene scene)
     {
         var canvases = new List<Canvas>();
-        Canvases(scene, canvases, new List<Canvas>());
+        Canvases(scene, canvases);
         return canvases;
     }
 
     /// <summary>
-    /// Fills <paramref name="into"/> (cleared first) with the scene's active canvases, back to front, using
-    /// <paramref name="scratch"/> for the search; allocates nothing once both lists are big enough.
+    /// Fills <paramref name="into"/> (cleared first) with the scene's active canvases, back to front; allocates
+    /// nothing once the list is big enough. Only root objects hold canvases, so only the roots are looked at.
     /// </summary>
-    public static void Canvases(Scene scene, List<Canvas> into, List<Canvas> scratch)
+    public static void Canvases(Scene scene, List<Canvas> into)
     {
         into.Clear();
-        scene.FindAll(scratch);
-        foreach (Canvas c in scratch)
+        IReadOnlyList<SceneObject> roots = scene.RootObjects;
+        for (int r = 0; r < roots.Count; r++)
         {
-            if (!c.IsActiveAndEnabled || c.Transform.Parent != null) continue;
-            // Insertion keeps equal orders in scene order (a stable sort); there are only ever a few canvases.
-            int at = into.Count;
-            while (at > 0 && into[at - 1].SortingOrder > c.SortingOrder) at--;
-            into.Insert(at, c);
+            IReadOnlyList<Component> components = roots[r].Components;
+            for (int k = 0; k < components.Count; k++)
+            {
+                if (components[k] is not Canvas c || !c.IsActiveAndEnabled) continue;
+                // Insertion keeps equal orders in scene order (a stable sort); there are only ever a few canvases.
+                int at = into.Count;
+                while (at > 0 && into[at - 1].SortingOrder > c.SortingOrder) at--;
+                into.Insert(at, c);
+            }
         }
     }
 

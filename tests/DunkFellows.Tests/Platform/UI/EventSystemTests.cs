@@ -189,12 +189,11 @@ public class InterfaceFrameAllocationTests
             ui.Button("button " + i, panel.Transform, Vector2.Zero, new(60f, 30f), clicks);
         }
         var canvases = new List<Canvas>();
-        var scratch = new List<Canvas>();
         var widgets = new List<Graphic>();
         void Frame()
         {
             ui.Test.Frames(1);
-            UiDrawOrder.Canvases(ui.Scene, canvases, scratch);
+            UiDrawOrder.Canvases(ui.Scene, canvases);
             foreach (Canvas c in canvases)
             {
                 c.Layout();
