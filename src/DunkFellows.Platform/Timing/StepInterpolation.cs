@@ -12,13 +12,16 @@ namespace DunkFellows.Platform.Timing;
 /// <remarks>
 /// Rigid bodies are tracked by themselves; anything else moved in the physics step (a camera that follows a body)
 /// is tracked with <see cref="Track"/>. A transform moved outside the steps (a teleport in a frame handler) is drawn
-/// where it is. Drawing never changes the simulation: every pose is put back exactly afterwards.
+/// where it is. Drawing never changes the simulation: every pose is put back exactly afterwards. Nothing is kept
+/// until the scene is first drawn, and that first drawing shows the poses as they stand.
 /// </remarks>
 public sealed class StepInterpolation : IPhysicsStepObserver
 {
     private readonly List<Entry> entries = new();
     private readonly Scene scene;
     private bool applied;
+    // Poses are kept only once something draws: a scene run without a window (tests, headless play) pays nothing.
+    private bool drawing;
 
     private StepInterpolation(Scene scene) => this.scene = scene;
 
@@ -53,6 +56,16 @@ public sealed class StepInterpolation : IPhysicsStepObserver
     public DrawingPose ForDrawing()
     {
         if (applied) throw new InvalidOperationException("The interpolated pose is already applied.");
+        if (!drawing)
+        {
+            // The first drawing shows the poses as they stand; the steps after it are followed.
+            drawing = true;
+            foreach (Entry e in entries)
+            {
+                e.Capture();
+                e.Before = e.After;
+            }
+        }
         float t = scene.Clock.PhysicsStepFraction;
         foreach (Entry e in entries)
         {
@@ -75,12 +88,14 @@ public sealed class StepInterpolation : IPhysicsStepObserver
     void IPhysicsStepObserver.BeforePhysicsStep(Scene _)
     {
         entries.RemoveAll(static e => e.Transform.SceneObject.IsDestroyed);
+        if (!drawing) return;
         foreach (Entry e in entries) e.Capture();
         foreach (Entry e in entries) e.Before = e.After;
     }
 
     void IPhysicsStepObserver.AfterPhysicsStep(Scene _)
     {
+        if (!drawing) return;
         foreach (Entry e in entries) e.Capture();
     }
 
