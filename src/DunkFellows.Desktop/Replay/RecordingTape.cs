@@ -14,22 +14,28 @@ public sealed class RecordingTape : RunTape
 {
     private readonly string path;
     private readonly FileStream reserved;
+    private readonly bool existed;
     private ReplayWriter? writer;
     private RecordingInput? input;
 
-    private RecordingTape(string path, FileStream reserved)
+    private RecordingTape(string path, FileStream reserved, bool existed)
     {
         this.path = path;
         this.reserved = reserved;
+        this.existed = existed;
     }
 
-    /// <summary>Opens the record file now, so that a path that cannot be written is reported before the run starts.</summary>
+    /// <summary>
+    /// Opens the record file now, so that a path that cannot be written is reported before the run starts. A file
+    /// already there is only replaced once the run has started.
+    /// </summary>
     /// <exception cref="IOException">When the file cannot be made.</exception>
     /// <exception cref="UnauthorizedAccessException">When the folder may not be written.</exception>
     public static RecordingTape Open(string path)
     {
         string full = Path.GetFullPath(path);
-        return new RecordingTape(full, new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.ReadWrite));
+        bool existed = File.Exists(full);
+        return new RecordingTape(full, new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite), existed);
     }
 
     public override GameHost Start(SceneCatalog catalog, string scene, IInputDevice device, int seed, ScreenInfo screen)
@@ -66,8 +72,8 @@ public sealed class RecordingTape : RunTape
     {
         reserved.Dispose();
         writer?.Dispose();
-        // A run that never started (no display, say) leaves no empty record behind.
-        if (writer == null) TryDelete(path);
+        // A run that never started (no display, say) leaves no empty record behind, and a file that was there as it was.
+        if (writer == null && !existed) TryDelete(path);
         base.Dispose();
     }
 
