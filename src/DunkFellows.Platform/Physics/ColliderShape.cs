@@ -13,7 +13,10 @@ internal sealed class ColliderShape : TransformedShape
         CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out JBoundingBox box);
         JVector size = box.Max - box.Min;
         Thinnest = MathF.Max(1e-4f, MathF.Min(size.X, MathF.Min(size.Y, size.Z)));
-        Reach = MathF.Max(box.Max.Length(), box.Min.Length());
+        float x = MathF.Max(MathF.Abs(box.Min.X), MathF.Abs(box.Max.X));
+        float y = MathF.Max(MathF.Abs(box.Min.Y), MathF.Abs(box.Max.Y));
+        float z = MathF.Max(MathF.Abs(box.Min.Z), MathF.Abs(box.Max.Z));
+        BoxRadius = MathF.Sqrt(x * x + y * y + z * z);
     }
 
     public Collider Owner { get; }
@@ -21,6 +24,9 @@ internal sealed class ColliderShape : TransformedShape
     /// <summary>The smallest side of the shape's box in its body's frame, in metres.</summary>
     public float Thinnest { get; }
 
-    /// <summary>How far the shape reaches from its body's origin, at most, in metres.</summary>
-    public float Reach { get; }
+    /// <summary>
+    /// How far the shape can reach from its body's origin, in metres: the radius of the box, mirrored on every axis,
+    /// that holds it.
+    /// </summary>
+    public float BoxRadius { get; }
 }

@@ -1,8 +1,7 @@
-using Jitter2.LinearMath;
-
 namespace DunkFellows.Platform.Physics;
 
-// Read-only views for checks that watch a whole world (soak runs, tests).
+// Read-only views of the whole world, for the checks that watch every body after each frame (long unattended
+// runs of the game and tests).
 public sealed partial class PhysicsWorld
 {
     /// <summary>The rigid bodies now in the world, in the order they joined. Indexing it allocates nothing.</summary>
@@ -18,12 +17,7 @@ public sealed partial class PhysicsWorld
         List<Collider> own = rb.colliders;
         for (int i = 0; i < own.Count; i++)
         {
-            if (own[i].shape is not { } shape) continue;
-            shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out JBoundingBox box);
-            float x = MathF.Max(MathF.Abs(box.Min.X), MathF.Abs(box.Max.X));
-            float y = MathF.Max(MathF.Abs(box.Min.Y), MathF.Abs(box.Max.Y));
-            float z = MathF.Max(MathF.Abs(box.Min.Z), MathF.Abs(box.Max.Z));
-            radius = MathF.Max(radius, MathF.Sqrt(x * x + y * y + z * z));
+            if (own[i].shape is { } shape) radius = MathF.Max(radius, shape.BoxRadius);
         }
         return radius;
     }

@@ -84,7 +84,7 @@ public sealed partial class PhysicsWorld
     {
         JBody b = s.RigidBody;
         if (b.MotionType == MotionType.Static) return 1;
-        float travel = (b.Velocity.Length() + b.AngularVelocity.Length() * s.Reach) * StepLength;
+        float travel = (b.Velocity.Length() + b.AngularVelocity.Length() * s.BoxRadius) * StepLength;
         return travel <= s.Thinnest ? 1 : Math.Min(MaxTriggerSamples, (int)MathF.Ceiling(travel / s.Thinnest) + 1);
     }
 
