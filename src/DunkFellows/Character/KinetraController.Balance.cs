@@ -58,6 +58,51 @@ public partial class KinetraController
 
     private int groundMask;
 
+    // The spring on the balance joint while standing, and the seconds since a backward walk ended (negative once the
+    // standing spring is back).
+    private float balanceSpring;
+    private float backwardSettle = -1f;
+
+    // A backward walk still held from before a knock-out keeps the standing spring: a stiff spring turns a lying pelvis
+    // up so hard that getting up throws the feet in the air.
+    private bool backwardHeldThroughKnockOut;
+
+    /// <summary>
+    /// One physics step of the balance joint's spring. Walking backward the feet drag under the body instead of
+    /// stepping out behind it and the heels give little support behind the ankles, so on the standing spring the
+    /// pelvis rocks far back during the walk and on after it stops. The spring stiffens for a backward walk, holds
+    /// through the stop and then eases back to the standing spring. A limp body keeps its loose drive.
+    /// </summary>
+    private void BalanceSpringStep()
+    {
+        if (isRagdoll || !balanced)
+        {
+            backwardSettle = -1f;
+            return;
+        }
+        if (WalkBackward && isKeyDown && !backwardHeldThroughKnockOut) backwardSettle = 0f;
+        else if (backwardSettle >= 0f) backwardSettle += PhysicsStep;
+
+        float spring = balanceStrength;
+        if (backwardSettle >= 0f)
+        {
+            float easing = (backwardSettle - CharacterTuning.BackwardBalanceHold) / CharacterTuning.BackwardBalanceEase;
+            if (easing >= 1f) backwardSettle = -1f;
+            else spring = Lerp(backwardBalanceStrength, balanceStrength, easing);
+        }
+        if (spring == balanceSpring) return;
+        balanceSpring = spring;
+        SetDrive(KinetraPart.Root, spring == balanceStrength ? BalanceOn : BalanceOn with { Spring = spring });
+    }
+
+    // The balance joint went loose (a knock-out); it comes back on the standing spring.
+    private void OnBalanceDriveLoosened()
+    {
+        backwardHeldThroughKnockOut = WalkBackward && isKeyDown;
+        backwardSettle = -1f;
+        balanceSpring = 0f;
+    }
+
     /// <summary>Moves <see cref="COMP"/> to the mass-weighted mean of the parts' positions.</summary>
     private void CenterOfMass()
     {

@@ -59,6 +59,7 @@ public partial class KinetraController
     /// </summary>
     public void MoveWithMouse(float direction)
     {
+        if (direction >= 0f) backwardHeldThroughKnockOut = false;
         if (direction != 0f)
         {
             Rigidbody root = PartBody(KinetraPart.Root);

@@ -47,6 +47,9 @@ public partial class KinetraController : Component
     public bool player;
 
     public float balanceStrength = 5000f;
+
+    /// <summary>Spring of the balance joint while walking backward and while the body settles after it.</summary>
+    public float backwardBalanceStrength = 6000f;
     public float coreStrength = 1500f;
     public float limbStrength = 500f;
     public float armReachStiffness = 2000f;
@@ -122,6 +125,7 @@ public partial class KinetraController : Component
 
     protected override void FixedUpdate()
     {
+        BalanceSpringStep();
         Walking();
         if (useControls)
         {
@@ -142,6 +146,7 @@ public partial class KinetraController : Component
         CoreStiffness = new JointDrive(coreStrength, 0f, float.PositiveInfinity);
         ReachStiffness = new JointDrive(armReachStiffness, 0f, float.PositiveInfinity);
         DriveOff = new JointDrive(CharacterTuning.LimpSpring, 0f, float.PositiveInfinity);
+        balanceSpring = balanceStrength;
 
         Kinetra_Parts.Clear();
         Kinetra_Parts.AddRange([Root, Body, Head, UpperRightArm, LowerRightArm, UpperLeftArm, LowerLeftArm,
@@ -178,6 +183,7 @@ public partial class KinetraController : Component
         isRagdoll = true;
         balanced = false;
         SetDrive(KinetraPart.Root, DriveOff);
+        OnBalanceDriveLoosened();
         SetDrive(KinetraPart.Head, DriveOff);
         if (!reachRightAxisUsed) SetArmDrive(left: false, DriveOff);
         if (!reachLeftAxisUsed) SetArmDrive(left: true, DriveOff);
@@ -190,6 +196,7 @@ public partial class KinetraController : Component
         isRagdoll = false;
         balanced = true;
         SetDrive(KinetraPart.Root, BalanceOn);
+        balanceSpring = balanceStrength;
         SetDrive(KinetraPart.Head, PoseOn);
         if (!reachRightAxisUsed) SetArmDrive(left: false, PoseOn);
         if (!reachLeftAxisUsed) SetArmDrive(left: true, PoseOn);

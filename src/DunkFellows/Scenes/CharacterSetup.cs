@@ -19,6 +19,15 @@ public sealed record CharacterSetup(string Name, bool Player, string Layer, stri
     public float BalanceStrength { get; init; } = 1900f;
 
     /// <summary>
+    /// Spring of the balance joint while walking backward and for a few seconds after. On the standing 1900 a backward
+    /// walk tipped the pelvis up to 29° (16° on average over 36 walks of 0.8 to 3 s, by drag and keys at 30, 60 and
+    /// 144 frames a second, on the court and on open floor), bobbed it up to 0.9 m and rocked it up to 35° after
+    /// letting go; forward walks on it reach 22° (18° on average). 5000 still let a walk reach 16° and rock 17°; 6000
+    /// keeps backward walks within 11° (8° on average, bobbing up to 0.64 m) and within 12° after letting go.
+    /// </summary>
+    public float BackwardBalanceStrength { get; init; } = 6000f;
+
+    /// <summary>
     /// Spring of head, arms, legs and feet while standing (and of the torso after a reach). 1150 keeps the torso within
     /// about 30° of upright when a walk starts (500 let it swing back 48° and ring on for seconds).
     /// </summary>

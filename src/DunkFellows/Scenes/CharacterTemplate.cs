@@ -78,6 +78,7 @@ public static class CharacterTemplate
             c.requiredForceToBeKO = setup.RequiredForceToBeKO;
             c.turnSpeed = setup.TurnSpeed;
             c.balanceStrength = setup.BalanceStrength;
+            c.backwardBalanceStrength = setup.BackwardBalanceStrength;
             c.limbStrength = setup.LimbStrength;
             c.StepHeight = setup.StepHeight;
             c.FeetMountForce = setup.FeetMountForce;

@@ -67,6 +67,15 @@ public static class CharacterTuning
     public const float LeftThighRelax = 7f;
     public const float LeftShinRelax = 18f;
 
+    /// <summary>
+    /// Seconds the backward balance spring stays on after a backward walk ends. Dropping it at once left the pelvis
+    /// rocking up to 16° after letting go; a second's hold and then <see cref="BackwardBalanceEase"/> keep it within 12°.
+    /// </summary>
+    public const float BackwardBalanceHold = 1f;
+
+    /// <summary>Seconds over which the balance spring then eases back to the standing spring; over one it rocked up to 14°.</summary>
+    public const float BackwardBalanceEase = 2f;
+
     /// <summary>Spring of the limp drive; not a per-character tuning value.</summary>
     public const float LimpSpring = 25f;
 
