@@ -14,7 +14,8 @@ public sealed partial record DesktopOptions
         "usage: DunkFellows.Desktop [--scene NAME] [--seed N] [--width W --height H] [--windowed | --fullscreen]\n" +
         "                           [--mute] [--no-shake] [--data-dir DIR] [--reset-progress]\n" +
         "                           [--screenshot PATH [--frames N]] [--headless --frames N] [--bench-draw [--frames N]]\n" +
-        "                           [--autoplay] [--headless --autoplay [--matches N]] [--record FILE] [[--headless] --replay FILE]\n" +
+        "                           [--autoplay [--autoplay-style scripted|idle|masher|skilled]] [--headless --autoplay [--matches N]]\n" +
+        "                           [--record FILE] [[--headless] --replay FILE]\n" +
         "                           [--headless --soak [--matches N] [--first-match K]] [[--headless] --fuzz SECONDS]";
 
     /// <summary>The scene to start in.</summary>
@@ -108,6 +109,7 @@ public sealed partial record DesktopOptions
                 case "--headless": o = o with { Headless = true }; break;
                 case "--bench-draw": o = o with { BenchDraw = true }; break;
                 case "--autoplay": o = o with { Autoplay = true }; break;
+                case "--autoplay-style": o = o with { AutoplayStyle = Style(args, ref i), StyleGiven = true }; break;
                 case "--matches": o = o with { Matches = Integer(args, ref i, 1) }; break;
                 case "--record": o = o with { RecordPath = Value(args, ref i) }; break;
                 case "--replay": o = o with { ReplayPath = Value(args, ref i) }; break;
@@ -124,6 +126,7 @@ public sealed partial record DesktopOptions
         if (o.RecordPath != null && o.BenchDraw) throw new FormatException("--bench-draw measures its own scene; there is nothing to --record.");
         if (o.Headless && o.Fullscreen != null) throw new FormatException("--headless has no window to make windowed or fullscreen.");
         CheckSoakAndFuzz(o, sceneGiven);
+        o = CheckStyle(o);
         if ((o.RecordPath ?? o.ReplayPath) != null && (o.Soak || o.FuzzSeconds != null))
             throw new FormatException("--record and --replay follow one run; --soak and --fuzz start many runs of their own.");
         if (o.Soak && o.Matches == null) o = o with { Matches = SoakRunner.DefaultMatches };

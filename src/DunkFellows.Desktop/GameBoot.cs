@@ -35,7 +35,7 @@ public static class GameBoot
     }
 
     /// <summary>The window's input: the mouse and keyboard, or the scripted player for <c>--autoplay</c>.</summary>
-    public static IInputDevice InputDevice(DesktopOptions options) => options.Autoplay ? new AutoPlayer(options.Seed) : new RaylibInput();
+    public static IInputDevice InputDevice(DesktopOptions options) => options.Autoplay ? new AutoPlayer(options.Seed, options.AutoplayStyle) : new RaylibInput();
 
     /// <summary>Keeps the player's progress in <paramref name="folder"/> instead of the user's data folder.</summary>
     public static void UseDataFolder(string folder) => GameManager.Storage = new DataStorage(Path.GetFullPath(folder));
