@@ -21,7 +21,11 @@ public sealed partial record DesktopOptions
     /// <summary>The scene to start in.</summary>
     public string Scene { get; init; } = "Main";
 
+    /// <summary>The run's seed: --seed, else one drawn from the clock at launch (<see cref="GameBoot.WithSeed"/>).</summary>
     public int Seed { get; init; } = 1;
+
+    /// <summary>True when --seed was given: the run repeats one seeded before.</summary>
+    public bool SeedGiven { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Mute { get; init; }
@@ -92,7 +96,7 @@ public sealed partial record DesktopOptions
             switch (a)
             {
                 case "--scene": o = o with { Scene = Value(args, ref i) }; sceneGiven = true; break;
-                case "--seed": o = o with { Seed = Integer(args, ref i, int.MinValue) }; break;
+                case "--seed": o = o with { Seed = Integer(args, ref i, int.MinValue), SeedGiven = true }; break;
                 case "--width": o = o with { Width = Integer(args, ref i, 1) }; widthGiven = true; break;
                 case "--height": o = o with { Height = Integer(args, ref i, 1) }; heightGiven = true; break;
                 case "--mute": o = o with { Mute = true }; break;
