@@ -28,10 +28,10 @@ public static partial class MatchInterface
 
     /// <summary>
     /// Seconds of game time a match lasts at most, counted from the tip-off. In 132 autoplay matches over the first
-    /// nine levels without a clock (60 scripted, 36 skilled, 36 masher) every one ended by score, half within 25 to 37
-    /// s, nine in ten within 44 to 52 s and the longest after 88 s; a player who takes the ball and stands with it
-    /// kept half of 18 matches going past 180 s and two past 900 s. Two minutes leaves the ordinary match room to end
-    /// by score and ends a stalled one in reasonable time.
+    /// nine levels without a clock (60 scripted, 36 skilled, 36 masher) every one ended by score: half within 37, 28
+    /// and 18 s, nine in ten within 44, 52 and 27 s, the longest after 88 s. A player who takes the ball and stands
+    /// with it kept 13 of 18 matches going past two minutes and two past fifteen. With two minutes on the clock no
+    /// ordinary match of another 108 ended by time, and 16 of 18 stalled ones did, two minutes in.
     /// </summary>
     public const int MatchSeconds = 120;
 
