@@ -10,8 +10,9 @@ namespace DunkFellows.Tests.Players;
 public sealed class ContestTests
 {
     /// <summary>
-    /// The opponent crosses the court in about five seconds; with its dance back and forth it reached a holder
-    /// standing still 4.6 to 6.9 seconds after the player took the ball in the seeds measured.
+    /// The opponent crosses the court in about five seconds; with its dance back and forth it knocked the ball out of
+    /// the hands of a holder standing still 4.3 to 7.1 seconds (median 4.9) after it took the ball, in 27 possessions
+    /// over 12 seeds.
     /// </summary>
     public const float HolderLosesBallWithin = 10f;
 
