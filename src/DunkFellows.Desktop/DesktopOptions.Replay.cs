@@ -11,7 +11,7 @@ public sealed partial record DesktopOptions
             string? why = a switch
             {
                 "--record" => "--record and --replay do not go together: a replay records nothing new.",
-                "--autoplay" => "--replay plays the recorded input; it does not go with --autoplay.",
+                "--autoplay" or "--autoplay-style" => $"--replay plays the recorded input; it does not go with {a}.",
                 "--scene" or "--seed" or "--width" or "--height" => $"--replay takes {a[2..]} from the replay file; leave out {a}.",
                 "--frames" or "--matches" => $"--replay runs as long as its recording; leave out {a}.",
                 "--data-dir" or "--reset-progress" => $"--replay starts from the save in its file, in a folder of its own; leave out {a}.",

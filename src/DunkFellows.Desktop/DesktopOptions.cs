@@ -14,13 +14,18 @@ public sealed partial record DesktopOptions
         "usage: DunkFellows.Desktop [--scene NAME] [--seed N] [--width W --height H] [--windowed | --fullscreen]\n" +
         "                           [--mute] [--no-shake] [--data-dir DIR] [--reset-progress]\n" +
         "                           [--screenshot PATH [--frames N]] [--headless --frames N] [--bench-draw [--frames N]]\n" +
-        "                           [--autoplay] [--headless --autoplay [--matches N]] [--record FILE] [[--headless] --replay FILE]\n" +
+        "                           [--autoplay [--autoplay-style scripted|idle|masher|skilled]] [--headless --autoplay [--matches N]]\n" +
+        "                           [--record FILE] [[--headless] --replay FILE]\n" +
         "                           [--headless --soak [--matches N] [--first-match K]] [[--headless] --fuzz SECONDS]";
 
     /// <summary>The scene to start in.</summary>
     public string Scene { get; init; } = "Main";
 
+    /// <summary>The run's seed: --seed, else one drawn from the clock at launch (<see cref="GameBoot.WithSeed"/>).</summary>
     public int Seed { get; init; } = 1;
+
+    /// <summary>True when --seed was given: the run repeats one seeded before.</summary>
+    public bool SeedGiven { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Mute { get; init; }
@@ -91,7 +96,7 @@ public sealed partial record DesktopOptions
             switch (a)
             {
                 case "--scene": o = o with { Scene = Value(args, ref i) }; sceneGiven = true; break;
-                case "--seed": o = o with { Seed = Integer(args, ref i, int.MinValue) }; break;
+                case "--seed": o = o with { Seed = Integer(args, ref i, int.MinValue), SeedGiven = true }; break;
                 case "--width": o = o with { Width = Integer(args, ref i, 1) }; widthGiven = true; break;
                 case "--height": o = o with { Height = Integer(args, ref i, 1) }; heightGiven = true; break;
                 case "--mute": o = o with { Mute = true }; break;
@@ -108,6 +113,7 @@ public sealed partial record DesktopOptions
                 case "--headless": o = o with { Headless = true }; break;
                 case "--bench-draw": o = o with { BenchDraw = true }; break;
                 case "--autoplay": o = o with { Autoplay = true }; break;
+                case "--autoplay-style": o = o with { AutoplayStyle = Style(args, ref i), StyleGiven = true }; break;
                 case "--matches": o = o with { Matches = Integer(args, ref i, 1) }; break;
                 case "--record": o = o with { RecordPath = Value(args, ref i) }; break;
                 case "--replay": o = o with { ReplayPath = Value(args, ref i) }; break;
@@ -124,6 +130,7 @@ public sealed partial record DesktopOptions
         if (o.RecordPath != null && o.BenchDraw) throw new FormatException("--bench-draw measures its own scene; there is nothing to --record.");
         if (o.Headless && o.Fullscreen != null) throw new FormatException("--headless has no window to make windowed or fullscreen.");
         CheckSoakAndFuzz(o, sceneGiven);
+        o = CheckStyle(o);
         if ((o.RecordPath ?? o.ReplayPath) != null && (o.Soak || o.FuzzSeconds != null))
             throw new FormatException("--record and --replay follow one run; --soak and --fuzz start many runs of their own.");
         if (o.Soak && o.Matches == null) o = o with { Matches = SoakRunner.DefaultMatches };

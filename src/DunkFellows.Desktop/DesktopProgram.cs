@@ -32,6 +32,7 @@ public static class DesktopProgram
         }
         foreach (string note in options.Notes) stderr.WriteLine(note);
 
+        options = GameBoot.WithSeed(options);
         SceneCatalog catalog = DesktopScenes.Catalog();
         if (!catalog.Contains(options.Scene))
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using DunkFellows.Desktop.Input;
 using DunkFellows.Match;
 using DunkFellows.Platform.Input;
@@ -34,8 +35,21 @@ public static class GameBoot
         return scratch;
     }
 
+    /// <summary>
+    /// The options with the run's seed: the one given with <c>--seed</c>, else a fresh one from the clock, so every
+    /// launch plays a game of its own. A recording keeps the seed it ran with, and a replay takes it from its file.
+    /// </summary>
+    /// <param name="clock">A reading of a fine clock; the high-resolution timestamp when null.</param>
+    public static DesktopOptions WithSeed(DesktopOptions options, long? clock = null)
+    {
+        if (options.SeedGiven) return options;
+        long t = clock ?? Stopwatch.GetTimestamp();
+        // Fold the whole reading in: its low bits change between two launches, its high bits over days.
+        return options with { Seed = unchecked((int)t ^ (int)(t >> 32)) };
+    }
+
     /// <summary>The window's input: the mouse and keyboard, or the scripted player for <c>--autoplay</c>.</summary>
-    public static IInputDevice InputDevice(DesktopOptions options) => options.Autoplay ? new AutoPlayer(options.Seed) : new RaylibInput();
+    public static IInputDevice InputDevice(DesktopOptions options) => options.Autoplay ? new AutoPlayer(options.Seed, options.AutoplayStyle) : new RaylibInput();
 
     /// <summary>Keeps the player's progress in <paramref name="folder"/> instead of the user's data folder.</summary>
     public static void UseDataFolder(string folder) => GameManager.Storage = new DataStorage(Path.GetFullPath(folder));

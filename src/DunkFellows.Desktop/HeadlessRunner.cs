@@ -44,10 +44,11 @@ public static class HeadlessRunner
     // The scripted player plays one match after another, going on from each result as a person would.
     private static int Autoplay(DesktopOptions options, SceneCatalog catalog, ScreenInfo screen, TextWriter stdout, TextWriter stderr, RunTape tape, StopRequest stop)
     {
-        GameHost host = tape.Start(catalog, options.Scene, new AutoPlayer(options.Seed), options.Seed, screen);
+        GameHost host = tape.Start(catalog, options.Scene, new AutoPlayer(options.Seed, options.AutoplayStyle), options.Seed, screen);
         var tally = new MatchTally();
         int matches = tape.Replays ? int.MaxValue : options.Matches ?? 1;
-        int played = 0, wins = 0, losses = 0, draws = 0;
+        var summary = new MatchSummary();
+        int played = 0;
         float waiting = 0f;
         while (played < matches && !tape.Ended && !stop.Requested)
         {
@@ -67,21 +68,22 @@ public static class HeadlessRunner
             }
             played++;
             waiting = 0f;
-            switch (record.Winner)
-            {
-                case "player": wins++; break;
-                case "ai": losses++; break;
-                default: draws++; break;
-            }
+            summary.Add(record);
             stdout.WriteLine(MatchLine(played, record));
         }
         if (tape.Replays && played == 0) return DesktopProgram.ExitOk;
         stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"summary\":true,\"matches\":{played},\"wins\":{wins},\"losses\":{losses},\"draws\":{draws}}}"));
+            $"{{\"summary\":true,{SeedMember(options)},{summary.Members()}}}"));
         return DesktopProgram.ExitOk;
     }
 
-    /// <summary>One match as a JSON line: number, level, both scores, winner, game seconds (one decimal), throws, baskets.</summary>
+    /// <summary>
+    /// One match as a JSON line: number, level, both scores, winner, how it ended ("score" or "time"), game seconds
+    /// (one decimal), throws, baskets.
+    /// </summary>
     public static string MatchLine(int number, MatchRecord r) => string.Create(CultureInfo.InvariantCulture,
-        $"{{\"match\":{number},\"level\":{r.Level},\"playerScore\":{r.PlayerScore},\"aiScore\":{r.AiScore},\"winner\":\"{r.Winner}\",\"gameSeconds\":{r.GameSeconds:0.0},\"throws\":{r.Throws},\"baskets\":{r.Baskets}}}");
+        $"{{\"match\":{number},\"level\":{r.Level},\"playerScore\":{r.PlayerScore},\"aiScore\":{r.AiScore},\"winner\":\"{r.Winner}\",\"ended\":\"{r.Ended}\",\"gameSeconds\":{r.GameSeconds:0.0},\"throws\":{r.Throws},\"baskets\":{r.Baskets}}}");
+
+    /// <summary>The summary's seed member: with it a run can be played again (a replay's is its recording's).</summary>
+    public static string SeedMember(DesktopOptions options) => string.Create(CultureInfo.InvariantCulture, $"\"seed\":{options.Seed}");
 }

@@ -23,23 +23,16 @@ public static class SoakRunner
     public static int Run(DesktopOptions options, SceneCatalog catalog, ScreenInfo screen, TextWriter stdout, TextWriter stderr)
     {
         int first = options.FirstMatch ?? 1, count = options.Matches ?? DefaultMatches;
-        int wins = 0, losses = 0, draws = 0;
-        double gameSeconds = 0;
+        var summary = new MatchSummary();
         for (int n = first; n < first + count; n++)
         {
             int level = (n - 1) % Levels;
             if (PlayOne(options, catalog, screen, n, level, stderr) is not { } record) return DesktopProgram.ExitFailure;
-            switch (record.Winner)
-            {
-                case "player": wins++; break;
-                case "ai": losses++; break;
-                default: draws++; break;
-            }
-            gameSeconds += record.GameSeconds;
+            summary.Add(record);
             stdout.WriteLine(HeadlessRunner.MatchLine(n, record));
         }
         stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"summary\":true,\"soak\":true,\"firstMatch\":{first},\"matches\":{count},\"wins\":{wins},\"losses\":{losses},\"draws\":{draws},\"gameSeconds\":{gameSeconds:0.0}}}"));
+            $"{{\"summary\":true,\"soak\":true,{HeadlessRunner.SeedMember(options)},\"firstMatch\":{first},{summary.Members()}}}"));
         return DesktopProgram.ExitOk;
     }
 
@@ -53,7 +46,7 @@ public static class SoakRunner
         GameHost? host = null;
         try
         {
-            host = new GameHost(catalog, options.Scene, new AutoPlayer(seed), seed, screen);
+            host = new GameHost(catalog, options.Scene, new AutoPlayer(seed, options.AutoplayStyle), seed, screen);
             var tally = new MatchTally();
             var invariants = new WorldInvariants();
             float waiting = 0f;

@@ -98,5 +98,6 @@ public partial class Ball
         }
     }
 
-    private static bool MatchWon() => GameManager.playerScore > WinningMargin || GameManager.aiScore > WinningMargin;
+    /// <summary>True once a side has more points than the winning margin: the match ends by score.</summary>
+    public static bool MatchWon() => GameManager.playerScore > WinningMargin || GameManager.aiScore > WinningMargin;
 }

@@ -85,8 +85,16 @@ public partial class KinetraController
     internal RoutineHandle StartThrow()
     {
         GameManager.PlaySound(MatchSound.Throw);
-        return throwCor = StartRoutine(Throw());
+        return shotCor = throwCor = StartRoutine(Throw());
     }
+
+    // The jump shot last started, and whether its arms are still rising with the ball.
+    private RoutineHandle? shotCor;
+    private bool shotRising;
+
+    // A shot whose arms are still rising: another throw command must not start it over, or a fast double tap of the
+    // throw key would never let the ball go.
+    private bool ShotRising => shotRising && throwCor != null && throwCor == shotCor && throwCor.IsRunning;
 
     /// <summary>
     /// The jump shot: arms up and a jump over <see cref="throwSpeed"/> seconds, the ball let go at the top towards the
@@ -99,6 +107,7 @@ public partial class KinetraController
 
         float d = throwSpeed;
         float from = stretchHeight, t = 0f;
+        shotRising = true;
         while (t < d)
         {
             t += Scene.Clock.DeltaTime;
@@ -106,6 +115,7 @@ public partial class KinetraController
             stretchHeight = Lerp(from, ThrowArmHeight, t / d);
             jumpOn = Lerp(1f, 0f, t / d);
         }
+        shotRising = false;
 
         // The ball may have been knocked loose or caught by the other side during the raise.
         if (HoldingBall && b.Transform.Parent == RightHand.Transform) Release(b);
@@ -147,6 +157,7 @@ public partial class KinetraController
 
     partial void OnReleaseHoldingBall(bool swipeUp)
     {
+        if (swipeUp && ShotRising) return;
         if (throwCor != null)
         {
             throwCor.Stop();

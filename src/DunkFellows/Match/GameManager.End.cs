@@ -31,6 +31,7 @@ public partial class GameManager
         AI?.StopAI();
         StopPowerThrow();
         powerThrow?.SetActive(false);
+        gameTimer?.StopTimer();
         GameOver(playerScore > aiScore);
     }
 

@@ -69,6 +69,8 @@ public partial class GameManager
             b.ThrowUp();
         }
         AI?.Activate();
+        // The clock runs from the tip-off: a match nobody can win by score still ends.
+        gameTimer?.StartTimer();
         if (PlayerController is { } p) StartRoutine(p.JumpHeigh());
         if (OpponentController is { } o) StartRoutine(o.JumpHeigh());
     }

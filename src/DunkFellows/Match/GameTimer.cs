@@ -60,7 +60,13 @@ public class GameTimer : Component
     }
 
     /// <summary>Whole seconds with at least two digits: 5 → "05", 120 → "120".</summary>
-    public static string Format(int seconds) => seconds.ToString("00", CultureInfo.InvariantCulture);
+    public static string Format(int seconds) => seconds is >= 0 and < FormattedCount
+        ? formatted[seconds] ??= seconds.ToString("00", CultureInfo.InvariantCulture)
+        : seconds.ToString("00", CultureInfo.InvariantCulture);
+
+    // Each second's text is made once: the clock shows a new one every second of every match.
+    private const int FormattedCount = 1000;
+    private static readonly string?[] formatted = new string?[FormattedCount];
 
     private IEnumerator RunTimer()
     {

@@ -91,9 +91,16 @@ public class AI : Player
     {
         Platform.Core.Transform? target = GameManager.Instance?.aiTarget;
         // Backing off is part of the decision loop: a stopped opponent stays where it is.
-        if (controller == null || target == null || cor == null) return;
+        if (controller == null || target == null || cor == null || !KeepsClearOfBasket()) return;
         if (Vector3.Distance(controller.Root.Transform.Position, target.Position) < BackOffDistance) walkDirection = WalkDirection.BACKWARD;
     }
+
+    /// <summary>
+    /// True while the opponent keeps its distance from the basket it attacks: while it carries the ball or a shot is in
+    /// the air. A ball the player holds, or one lying loose, it goes for wherever it is: the player's own place after a
+    /// reset lies inside that distance, so backing off there left a holder standing still untouched for ever.
+    /// </summary>
+    public bool KeepsClearOfBasket() => holdingBall || (GameManager.Ball?.thrown ?? false);
 
     protected override void FixedUpdate()
     {

@@ -38,6 +38,16 @@ public sealed partial class AutoPlayer
     public const float ShotRangeMin = 6.4f, ShotRangeMax = 7.2f;
     public const float PatienceMin = 1.2f, PatienceMax = 3.2f;
 
+    /// <summary>
+    /// The skilled style's shots. Every throw from beyond the long-shot line counts two, and until the level where
+    /// over-long throws start to miss every throw goes in: so it throws at once, before the opponent can come near.
+    /// From that level on it walks in to just beyond the line, short of where throws miss, and it hops at every throw
+    /// it can block.
+    /// </summary>
+    public const float SkilledShotRangeMin = 6.6f, SkilledShotRangeMax = 7.1f;
+    public const float SkilledPatienceMin = 3.5f, SkilledPatienceMax = 4.5f;
+    public const float SkilledBlockChance = 1f;
+
     /// <summary>Sideways drag lengths, and the little vertical wobble a hand adds, in pixels.</summary>
     public const float DragMin = 40f, DragMax = 140f, DragWobble = 6f;
 
@@ -50,6 +60,7 @@ public sealed partial class AutoPlayer
     /// <summary>Seconds after a swipe during which the hand stays off, so no release cuts the throw short.</summary>
     public const float AfterThrowPause = 0.45f;
 
+    private readonly bool skilled;
     private int walkDirection;
     private Vector2 pressPoint;
     private bool possession;
@@ -72,6 +83,8 @@ public sealed partial class AutoPlayer
         possession = false;
         swipeFrames = 0;
         settleUntil = quietUntil = nextHopAt = 0.0;
+        mashDown = false;
+        mashToggleAt = 0.0;
     }
 
     private void Play(GameManager m, Scene scene)
@@ -94,10 +107,17 @@ public sealed partial class AutoPlayer
             LetGo();
             return;
         }
+        if (style == AutoplayStyle.Masher)
+        {
+            Mash(now);
+            return;
+        }
         Vector3 root = me.Root.Transform.Position;
         if (m.PlayerWrapper?.holdingBall ?? false)
         {
-            CarryAndThrow(m, me, scene.Screen, root, now);
+            // The idle style has what it came for and just stands there with it.
+            if (style == AutoplayStyle.Idle) LetGo();
+            else CarryAndThrow(m, me, scene.Screen, root, now);
             return;
         }
         possession = false;
@@ -112,8 +132,9 @@ public sealed partial class AutoPlayer
         {
             possession = true;
             possessionSince = now;
-            shotRange = random.Range(ShotRangeMin, ShotRangeMax);
-            patience = random.Range(PatienceMin, PatienceMax);
+            shotRange = skilled ? random.Range(SkilledShotRangeMin, SkilledShotRangeMax) : random.Range(ShotRangeMin, ShotRangeMax);
+            if (skilled && m.CurrentLevel < KinetraController.MissFromLevel) shotRange = float.MaxValue;
+            patience = skilled ? random.Range(SkilledPatienceMin, SkilledPatienceMax) : random.Range(PatienceMin, PatienceMax);
         }
         Vector3 hoop = m.playerTarget?.Position ?? root;
         // Knocked down with the ball, the throw's jump is what stands the character up again: throw at once.
@@ -176,7 +197,7 @@ public sealed partial class AutoPlayer
         float over = ball.Y - root.Y;
         if (free) return over > HopMinHeight && over < HopMaxHeight && MathF.Abs(ahead) < HopReach;
         bool opponentHolds = m.OpponentWrapper?.holdingBall ?? false;
-        return opponentHolds && MathF.Abs(ball.X - root.X) < BlockDistance && random.Value < BlockChance;
+        return opponentHolds && MathF.Abs(ball.X - root.X) < BlockDistance && random.Value < (skilled ? SkilledBlockChance : BlockChance);
     }
 
     // Drags to one side of the press point (or back onto it, to stand), pressing first if the finger is up.

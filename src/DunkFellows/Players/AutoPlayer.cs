@@ -31,6 +31,7 @@ public sealed partial class AutoPlayer : IInputDevice
     public const float PointerSpeed = 2400f;
 
     private readonly GameRandom random;
+    private readonly AutoplayStyle style;
 
     // What the pointer does this frame.
     private bool held;
@@ -44,7 +45,16 @@ public sealed partial class AutoPlayer : IInputDevice
     private double pressAt = double.NaN;
 
     /// <param name="seed">Seed of the player's own timings and pointer positions.</param>
-    public AutoPlayer(int seed) => random = new GameRandom(unchecked(seed * 31 + 0x5A17));
+    /// <param name="style">How it plays the match.</param>
+    public AutoPlayer(int seed, AutoplayStyle style = AutoplayStyle.Scripted)
+    {
+        random = new GameRandom(unchecked(seed * 31 + 0x5A17));
+        this.style = style;
+        skilled = style == AutoplayStyle.Skilled;
+    }
+
+    /// <summary>How it plays the match.</summary>
+    public AutoplayStyle Style => style;
 
     /// <summary>The pointer is down (for a caller that draws it).</summary>
     public bool PointerHeld => held;
@@ -55,6 +65,7 @@ public sealed partial class AutoPlayer : IInputDevice
     public void Poll(InputFrame frame)
     {
         pressEdge = releaseEdge = false;
+        throwKeyThisFrame = false;
         GameManager? m = GameManager.Instance;
         if (m != match) Meet(m);
         if (m != null && m.SceneObject.Scene is { IsUnloaded: false } scene)
@@ -72,6 +83,7 @@ public sealed partial class AutoPlayer : IInputDevice
         frame.PointerPosition = position;
         frame.PointerDelta = position - reported;
         reported = position;
+        if (throwKeyThisFrame) frame.KeysHeld.Add(Character.KinetraController.ThrowKeys[0]);
     }
 
     /// <summary>The autoplayer shows no pointer of its own and needs none locked.</summary>

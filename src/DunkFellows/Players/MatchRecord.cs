@@ -5,8 +5,12 @@ namespace DunkFellows.Players;
 /// <param name="GameSeconds">Scaled game seconds from the start press to the result.</param>
 /// <param name="Throws">Throws of both sides (launches at a basket).</param>
 /// <param name="Baskets">Baskets of both sides, whatever they were worth.</param>
-public readonly record struct MatchRecord(int Level, int PlayerScore, int AiScore, double GameSeconds, int Throws, int Baskets)
+/// <param name="EndedByTime">True when the match timer ended it, false when a side won it by score.</param>
+public readonly record struct MatchRecord(int Level, int PlayerScore, int AiScore, double GameSeconds, int Throws, int Baskets, bool EndedByTime = false)
 {
+    /// <summary>"score" or "time".</summary>
+    public string Ended => EndedByTime ? "time" : "score";
+
     /// <summary>"player", "ai" or "draw".</summary>
     public string Winner => PlayerScore > AiScore ? "player" : PlayerScore < AiScore ? "ai" : "draw";
 }

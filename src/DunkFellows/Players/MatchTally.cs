@@ -63,7 +63,7 @@ public sealed class MatchTally
 
         if (GameManager.status != GameManager.Status.COMPLETED) return null;
         finished = true;
-        return new MatchRecord(level, GameManager.playerScore, GameManager.aiScore, scene.Clock.FrameTime - startedAt, throws, baskets);
+        return new MatchRecord(level, GameManager.playerScore, GameManager.aiScore, scene.Clock.FrameTime - startedAt, throws, baskets, !Ball.MatchWon());
     }
 
     private static bool AnyGoal()

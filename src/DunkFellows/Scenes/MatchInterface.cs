@@ -26,6 +26,15 @@ public static partial class MatchInterface
     /// <summary>A stage not reached yet: the badge greyed.</summary>
     public static readonly Color StageGrey = Color.FromHex("#7F889B");
 
+    /// <summary>
+    /// Seconds of game time a match lasts at most, counted from the tip-off. In 132 autoplay matches over the first
+    /// nine levels without a clock (60 scripted, 36 skilled, 36 masher) every one ended by score: half within 37, 28
+    /// and 18 s, nine in ten within 44, 52 and 27 s, the longest after 88 s. A player who takes the ball and stands
+    /// with it kept 13 of 18 matches going past two minutes and two past fifteen. With two minutes on the clock no
+    /// ordinary match of another 108 ended by time, and 16 of 18 stalled ones did, two minutes in.
+    /// </summary>
+    public const int MatchSeconds = 120;
+
     /// <summary>The smallest text, in canvas units: 13 pixels on an 800 × 600 window.</summary>
     public const int SmallText = 18;
 
@@ -44,6 +53,7 @@ public static partial class MatchInterface
         StageCard(canvas, ui);
         CoinCard(canvas, ui);
         Scoreboard(canvas, ui);
+        GameTimer timer = MatchClock(scene, canvas);
         TextLabel caption = MenuInfo(canvas, ui);
         Prompts(canvas, ui);
 
@@ -59,6 +69,7 @@ public static partial class MatchInterface
             match.ui = ui;
             match.champTxt = caption;
             match.unlockWorldTxt = ui.nextWorldTxt;
+            match.gameTimer = timer;
         }
         return ui;
     }
@@ -136,6 +147,20 @@ public static partial class MatchInterface
         aiName.BestFit = true;
         aiName.MinFontSize = 14;
         ui.aiNameTxt = aiName;
+    }
+
+    // The match clock under the scoreboard, in its own pill; hidden until the tip-off starts it.
+    private static GameTimer MatchClock(Scene scene, Transform canvas)
+    {
+        TextLabel display = Pill(canvas, "Match Time", Top, new Vector2(0f, -Margin - 88f), new Vector2(88f, 40f), Backing,
+            GameTimer.Format(MatchSeconds), 28, Text);
+        display.SceneObject.SetActive(false);
+        // The count runs on an object of its own that stays active: hiding the display must not stop it.
+        return scene.CreateObject("Match Timer", canvas).AddComponent<GameTimer>(t =>
+        {
+            t.timerTxt = display;
+            t.totalTimeInSeconds = MatchSeconds;
+        });
     }
 
     private static Image Flag(Transform board, string name, float x)

@@ -86,8 +86,9 @@ public sealed class KeyboardControlTests
         Assert.True(MathF.Abs(space - tap) < 0.05f, $"Space at {fps} fps rose {space:F2} m, the tap {tap:F2} m");
     }
 
-    // From the command to the ball leaving the hand: game seconds, and the ball's speed just after.
-    private static (float Seconds, float Speed, bool Basket) Shot(int fps, string? key)
+    // From the command to the ball leaving the hand: game seconds, and the ball's speed just after. The key is tapped
+    // again every `retap` seconds, as long as the ball is held.
+    private static (float Seconds, float Speed, bool Basket) Shot(int fps, string? key, float retap = 0f)
     {
         using var f = new CourtFixture();
         f.Seconds(0.5f);
@@ -111,8 +112,14 @@ public sealed class KeyboardControlTests
         double from = f.Scene.Clock.FixedTime;
         float? seconds = null, speed = null;
         bool basket = false;
+        double nextTap = from + retap;
         Run(f.Scene, 4f, fps, () =>
         {
+            if (key != null && retap > 0f && seconds == null && f.Scene.Clock.FixedTime >= nextTap)
+            {
+                f.Input.KeyTaps.Add(key);
+                nextTap += retap;
+            }
             if (seconds == null && !f.Manager.PlayerWrapper!.holdingBall)
             {
                 seconds = (float)(f.Scene.Clock.FixedTime - from);
@@ -136,6 +143,17 @@ public sealed class KeyboardControlTests
             Assert.True(MathF.Abs(shot.Speed - swipe.Speed) < 0.02f * swipe.Speed, $"'{key}' at {fps} fps threw at {shot.Speed:F2} m/s, the swipe at {swipe.Speed:F2}");
             Assert.Equal(swipe.Basket, shot.Basket);
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(FrameRates))]
+    public void Tapping_the_throw_key_fast_throws_as_soon_as_one_tap(int fps)
+    {
+        (float Seconds, float Speed, bool Basket) once = Shot(fps, "w");
+        // About seven taps a second, as fast as a finger goes: each tap lands while the arms still rise.
+        (float Seconds, float Speed, bool Basket) mashed = Shot(fps, "w", retap: 0.12f);
+        Assert.True(MathF.Abs(mashed.Seconds - once.Seconds) < 0.02f, $"mashed at {fps} fps it let go after {mashed.Seconds:F3} s, one tap after {once.Seconds:F3} s");
+        Assert.Equal(once.Basket, mashed.Basket);
     }
 
     [Fact]

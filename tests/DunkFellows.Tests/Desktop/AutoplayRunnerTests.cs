@@ -6,6 +6,7 @@ using DunkFellows.Desktop;
 using DunkFellows.Match;
 using DunkFellows.Platform.Storage;
 using DunkFellows.Players;
+using DunkFellows.Scenes;
 using DunkFellows.Tests.Match;
 using DunkFellows.Tests.Platform.Storage;
 
@@ -26,16 +27,18 @@ public class AutoplayRunnerTests
         {
             using JsonDocument doc = JsonDocument.Parse(lines[i]);
             JsonElement m = doc.RootElement;
-            Assert.Equal(["match", "level", "playerScore", "aiScore", "winner", "gameSeconds", "throws", "baskets"], m.EnumerateObject().Select(p => p.Name));
+            Assert.Equal(["match", "level", "playerScore", "aiScore", "winner", "ended", "gameSeconds", "throws", "baskets"], m.EnumerateObject().Select(p => p.Name));
             Assert.Equal(i + 1, m.GetProperty("match").GetInt32());
             // A win moves the next match up a level, as the saved progress does.
             Assert.Equal(expectedLevel, m.GetProperty("level").GetInt32());
             int player = m.GetProperty("playerScore").GetInt32(), ai = m.GetProperty("aiScore").GetInt32();
             string winner = m.GetProperty("winner").GetString()!;
             Assert.Equal(player > ai ? "player" : player < ai ? "ai" : "draw", winner);
-            Assert.True(player > Ball.WinningMargin || ai > Ball.WinningMargin, lines[i]);
+            // A match ends by score when a side passes the margin, else the clock ended it.
+            bool byScore = player > Ball.WinningMargin || ai > Ball.WinningMargin;
+            Assert.Equal(byScore ? "score" : "time", m.GetProperty("ended").GetString());
             double seconds = m.GetProperty("gameSeconds").GetDouble();
-            Assert.InRange(seconds, 2.0, 600.0);
+            Assert.InRange(seconds, 2.0, MatchInterface.MatchSeconds + 10.0);
             int throws = m.GetProperty("throws").GetInt32(), baskets = m.GetProperty("baskets").GetInt32();
             // Only a thrown ball scores, and a basket is worth one or two points.
             Assert.InRange(baskets, 1, throws);
@@ -47,6 +50,7 @@ public class AutoplayRunnerTests
         using JsonDocument summary = JsonDocument.Parse(lines[2]);
         JsonElement s = summary.RootElement;
         Assert.True(s.GetProperty("summary").GetBoolean());
+        Assert.Equal(3, s.GetProperty("seed").GetInt32());
         Assert.Equal((2, wins, losses, draws),
             (s.GetProperty("matches").GetInt32(), s.GetProperty("wins").GetInt32(), s.GetProperty("losses").GetInt32(), s.GetProperty("draws").GetInt32()));
     }
@@ -76,7 +80,7 @@ public class AutoplayRunnerTests
             CultureInfo.CurrentCulture = comma;
             string line = HeadlessRunner.MatchLine(3, new MatchRecord(Level: 2, PlayerScore: 5, AiScore: 3, GameSeconds: 74.24, Throws: 19, Baskets: 8));
 
-            Assert.Equal("{\"match\":3,\"level\":2,\"playerScore\":5,\"aiScore\":3,\"winner\":\"player\",\"gameSeconds\":74.2,\"throws\":19,\"baskets\":8}", line);
+            Assert.Equal("{\"match\":3,\"level\":2,\"playerScore\":5,\"aiScore\":3,\"winner\":\"player\",\"ended\":\"score\",\"gameSeconds\":74.2,\"throws\":19,\"baskets\":8}", line);
         }
         finally
         {
@@ -100,7 +104,25 @@ public class AutoplayRunnerTests
         return stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
     }
 
-    private static (int Code, string[] Lines) Autoplay(int seed, int matches)
+    [Theory]
+    [InlineData("idle", 0)]
+    [InlineData("masher", 1)]
+    [InlineData("skilled", 1)]
+    public void Every_style_plays_its_match_to_the_end(string style, int minThrows)
+    {
+        (_, string[] lines) = Autoplay(seed: 4, matches: 1, "--autoplay-style", style);
+
+        Assert.Equal(2, lines.Length);
+        using JsonDocument match = JsonDocument.Parse(lines[0]);
+        using JsonDocument summary = JsonDocument.Parse(lines[1]);
+        JsonElement m = match.RootElement;
+        double share = summary.RootElement.GetProperty("endedByTime").GetDouble();
+        Assert.Equal(m.GetProperty("ended").GetString() == "time" ? 1.0 : 0.0, share);
+        Assert.True(m.GetProperty("throws").GetInt32() >= minThrows, lines[0]);
+        if (style == "idle") Assert.Equal(0, m.GetProperty("playerScore").GetInt32()); // it never throws, so never scores
+    }
+
+    private static (int Code, string[] Lines) Autoplay(int seed, int matches, params string[] more)
     {
         using var folder = new TempFolder();
         DataStorage saved = GameManager.Storage;
@@ -109,7 +131,7 @@ public class AutoplayRunnerTests
             var stdout = new StringWriter();
             var stderr = new StringWriter();
             int code = DesktopProgram.Run(["--headless", "--autoplay", "--matches", matches.ToString(CultureInfo.InvariantCulture),
-                "--seed", seed.ToString(CultureInfo.InvariantCulture), "--data-dir", folder.Path], stdout, stderr);
+                "--seed", seed.ToString(CultureInfo.InvariantCulture), "--data-dir", folder.Path, .. more], stdout, stderr);
             Assert.True(code == 0, stderr.ToString());
             return (code, stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
         }

@@ -40,14 +40,16 @@ public sealed class AITests
     }
 
     [Theory]
-    [InlineData(5.7f, true, WalkDirection.BACKWARD)]
-    [InlineData(5.9f, true, WalkDirection.FORWARD)]
-    [InlineData(5.7f, false, WalkDirection.STOP)]   // a stopped opponent does not back off
-    public void Near_its_basket_it_backs_off_while_its_loop_runs(float distance, bool running, WalkDirection expected)
+    [InlineData(5.7f, true, true, WalkDirection.BACKWARD)]
+    [InlineData(5.9f, true, true, WalkDirection.FORWARD)]
+    [InlineData(5.7f, false, true, WalkDirection.STOP)]     // a stopped opponent does not back off
+    [InlineData(5.7f, true, false, WalkDirection.FORWARD)]  // nor one going for a ball it does not have
+    public void Near_its_basket_it_backs_off_while_its_loop_runs_and_it_carries_the_ball(float distance, bool running, bool carrying, WalkDirection expected)
     {
         using var f = new MatchFixture();
         AI ai = GameManager.AI!;
         if (running) ai.Activate();
+        ai.holdingBall = carrying;
         // Put its root `distance` from the aim point along the court (the aim point is at the hoop's height).
         var root = f.Manager.OpponentController!.Root.Transform;
         Vector3 target = f.Manager.aiTarget!.Position;

@@ -78,6 +78,47 @@ public class AutoPlayerTests
         }
     }
 
+    [Fact]
+    public void The_idle_style_fetches_the_ball_and_then_stands_with_it_and_never_throws()
+    {
+        var idle = new AutoPlayer(3, AutoplayStyle.Idle);
+        using var court = new CourtFixture(seed: 3, device: idle);
+        court.TipOffAndWait();
+        court.LayBallAt(-5.3f);
+        Assert.True(court.Until(() => court.PlayerHolds, 15f), "the loose ball was never taken");
+
+        // The finger that dragged it there lifts in the next frame, and stays up.
+        court.Seconds(2f * Frame);
+        bool pressed = false;
+        court.Until(() => { pressed |= idle.PointerHeld; return court.Ball.thrown || !court.PlayerHolds; }, 6f);
+        Assert.True(court.PlayerHolds && !court.Ball.thrown, $"it let go of the ball: thrown {court.Ball.thrown} at {court.Ball.Transform.Position}, player {court.Player.Root.Transform.Position}, opponent {court.Opponent.Root.Transform.Position}");
+        Assert.False(pressed, "it touched the screen while it held the ball");
+    }
+
+    [Fact]
+    public void The_masher_never_touches_the_screen_in_play_and_throws_as_soon_as_it_holds_the_ball()
+    {
+        var masher = new AutoPlayer(3, AutoplayStyle.Masher);
+        using var court = new CourtFixture(seed: 3, device: masher);
+        court.TipOffAndWait();
+        bool pressed = false;
+        int taps = 0;
+        bool wasDown = false;
+        court.Seconds(2f, () =>
+        {
+            pressed |= masher.PointerHeld;
+            bool down = court.Scene.Input.GetKey(KinetraController.ThrowKeys[0]);
+            if (down && !wasDown) taps++;
+            wasDown = down;
+        });
+        Assert.False(pressed);
+        // As fast as a finger taps: several times a second, never held down.
+        Assert.InRange(taps, 10, 20);
+
+        court.Manager.GiveBallTo(toPlayer: true);
+        Assert.True(court.Until(() => court.Ball.thrown, 1.5f), "the ball was not thrown");
+    }
+
     // The court with an opponent that only stands, and the scripted player at the pointer.
     private static CourtFixture AutoCourt(int seed = 3) => new(seed: seed, device: new AutoPlayer(seed));
 }
