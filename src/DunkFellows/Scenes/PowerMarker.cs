@@ -33,6 +33,7 @@ public static class PowerMarker
 
         SceneObject power = scene.CreateObject(Match.GameManager.PowerChild, root.Transform);
         power.Tag = GameTags.Power;
+        power.Layer = GameLayers.Power;
         power.AddComponent<Rigidbody>(b => b.IsKinematic = true);
         power.AddComponent<SphereCollider>(c =>
         {
