@@ -45,8 +45,9 @@ public static class PowerMarker
         MeshRenderer ringLook = Shapes.Create(scene, "Ring", ring.Value, Vector3.Zero, Vector3.One, Color.White, power.Transform);
         ringLook.Transform.LocalRotation = Rotations.FromEuler(90f, 0f, 0f);
         ringLook.Material = new Material(Color.FromHex("#FFE68A")) { Name = "Power Ring", Lit = false };
+        // Nearly solid, so the value reads on the same dark disc whatever crowd or sky is behind the marker.
         MeshRenderer backing = Shapes.Create(scene, "Disc", disc.Value, new Vector3(0f, 0f, 0.01f), Vector3.One, Color.White, power.Transform);
-        backing.Material = new Material(Color.FromHex("#1E2433").WithAlpha(0.55f)) { Name = "Power Disc", Blend = BlendMode.Transparent, Lit = false, MainTexture = glow.Value };
+        backing.Material = new Material(Color.FromHex("#1E2433").WithAlpha(0.9f)) { Name = "Power Disc", Blend = BlendMode.Transparent, Lit = false, MainTexture = glow.Value };
         MeshRenderer value = Shapes.Create(scene, "Value", valueQuad.Value, new Vector3(0f, 0f, -0.02f), Vector3.One, Color.White, power.Transform);
         value.Material = new Material(Color.White) { Name = "Power Value", Blend = BlendMode.Transparent, Lit = false, DoubleSided = true };
         value.SceneObject.AddComponent<SetSortingOrder>(s => s.sortingOrder = 2);
