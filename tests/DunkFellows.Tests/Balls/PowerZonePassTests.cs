@@ -8,15 +8,18 @@ namespace DunkFellows.Tests.Balls;
 [Collection(GameManagerStatics.Name)]
 public sealed class PowerZonePassTests
 {
+    // A ball let go of (not caught) flies with its sensor open to catches; one still counted as held does not.
     [Theory]
-    [InlineData(-4f, 2.5f, 0.25f)]
-    [InlineData(0f, 2.6f, 0.2f)]
-    [InlineData(3f, 3f, 0.15f)]
-    public void A_pass_through_the_marker_slows_the_game_once_to_the_slowed_step(float x, float y, float ahead)
+    [InlineData(-4f, 2.5f, 0.25f, true)]
+    [InlineData(-4f, 2.5f, 0.25f, false)]
+    [InlineData(0f, 2.6f, 0.2f, true)]
+    [InlineData(3f, 3f, 0.15f, false)]
+    public void A_pass_through_the_marker_slows_the_game_once_to_the_slowed_step(float x, float y, float ahead, bool held)
     {
         using var f = new CourtFixture();
         float step = f.Scene.Clock.FixedDeltaTime;
         f.ThrowFrom(new Vector3(x, y, 0f), f.Manager.playerTarget!);
+        f.Ball.caught = held;
         f.Seconds(1f / 60f);
         // The marker waits a little way along the arc, so the ball's sensor and then its body sweep into it.
         MarkerAt(f, f.Ball.Transform.Position + f.Ball.Body.Velocity * ahead);
