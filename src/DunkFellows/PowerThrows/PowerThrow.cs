@@ -40,7 +40,7 @@ public class PowerThrow : Component, ITriggerEnterHandler
     public Color defaultColor = Color.FromHex("#FFD23D");
 
     /// <summary>A light lavender: the minus value's purple, but bright enough to read on the marker's dark disc.</summary>
-    public Color minusColor = Color.FromHex("#B9A5FF");
+    public Color minusColor = Color.FromHex("#C4B5FF");
 
     public int Value { get => value; set => this.value = value; }
 

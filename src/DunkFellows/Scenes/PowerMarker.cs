@@ -24,7 +24,8 @@ public static class PowerMarker
     private static readonly Lazy<Texture2D> glow = new(() => Textures.SoftDisc(64, 0.85f));
     private static readonly Lazy<Mesh> ring = new(() => PrimitiveMeshes.Torus(0.62f, 0.07f));
     private static readonly Lazy<Mesh> disc = new(() => PrimitiveMeshes.Quad(new Vector2(1.2f, 1.2f)));
-    private static readonly Lazy<Mesh> valueQuad = new(() => PrimitiveMeshes.Quad(new Vector2(1.25f, 0.78f)));
+    // The value's picture has the same shape, so its figures stand as tall as the ring's opening allows, unstretched.
+    private static readonly Lazy<Mesh> valueQuad = new(() => PrimitiveMeshes.Quad(new Vector2(1.25f, 1f)));
 
     public static SceneObject Build(Scene scene)
     {
