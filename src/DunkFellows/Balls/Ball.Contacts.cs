@@ -13,6 +13,8 @@ public partial class Ball : ITriggerEnterHandler, ICollisionEnterHandler
 
     public void OnTriggerEnter(Collider other)
     {
+        // Only the ball's own collider meets a power zone (its catch sensor's layer ignores the zone's), so a pass
+        // through a marker arrives here once.
         if (other.SceneObject.CompareTag(GameTags.Power)) EnterPowerZone(other);
 
         if (cor != null) return;                    // a reset is on its way: nobody catches now

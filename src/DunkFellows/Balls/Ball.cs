@@ -63,10 +63,11 @@ public partial class Ball : Component
         {
             isCaught = value;
             SceneObject.Layer = value ? GameLayers.HeldBall : GameLayers.Ball;
+            // The catch sensor follows: held, it passes through the characters too.
             for (int i = 0; i < SceneObject.Transform.ChildCount; i++)
             {
                 SceneObject child = SceneObject.Transform.GetChild(i).SceneObject;
-                if (child.GetComponent<Collider>() != null) child.Layer = SceneObject.Layer;
+                if (child.GetComponent<Collider>() != null) child.Layer = value ? GameLayers.HeldCatchSensor : GameLayers.CatchSensor;
             }
         }
     }

@@ -44,16 +44,17 @@ public partial class GameManager
 
     /// <summary>
     /// Pops a compliment over the basket the player's side just scored in: the pictures in turn for points won, the
-    /// costly one for a basket that lost points.
+    /// costly one for a basket that lost points. Without a picture to take the effect still plays, showing what it
+    /// showed last.
     /// </summary>
     public static void PlayComplimentFx(ParticleSystem? complimentFx, int value)
     {
         GameManager? m = Instance;
-        if (m == null || complimentFx == null || m.complimentTextures.Length == 0) return;
+        if (m == null || complimentFx == null) return;
+        Texture2D[] pictures = m.complimentTextures;
         Transform? boom = complimentFx.Transform.Find(TextBoom);
-        if (boom?.SceneObject.GetComponent<Renderer>() is { } renderer)
+        if (pictures.Length > 0 && boom?.SceneObject.GetComponent<Renderer>() is { } renderer)
         {
-            Texture2D[] pictures = m.complimentTextures;
             Texture2D? picture;
             if (value <= 0) picture = CostlyCompliment < pictures.Length ? pictures[CostlyCompliment] : null;
             else picture = pictures[m.complimentIndex++ % pictures.Length];

@@ -9,7 +9,7 @@ public static class PowerPictures
 
     public static Texture2D For(string text)
     {
-        if (!made.TryGetValue(text, out Texture2D? t)) made[text] = t = Textures.Caption(text, Color.White, 256, 160);
+        if (!made.TryGetValue(text, out Texture2D? t)) made[text] = t = Textures.Caption(text, Color.White, 256, 205);
         return t;
     }
 }

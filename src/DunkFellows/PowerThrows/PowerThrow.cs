@@ -38,7 +38,9 @@ public class PowerThrow : Component, ITriggerEnterHandler
     public ParticleSystem? caughtFx;
 
     public Color defaultColor = Color.FromHex("#FFD23D");
-    public Color minusColor = Color.FromHex("#7B5CFF");
+
+    /// <summary>A light lavender: the minus value's purple, but bright enough to read on the marker's dark disc.</summary>
+    public Color minusColor = Color.FromHex("#C4B5FF");
 
     public int Value { get => value; set => this.value = value; }
 

@@ -53,7 +53,7 @@ public static class BallTemplate
         });
 
         SceneObject sensor = SceneObject.CreateTemplate("Catch Sensor", ball);
-        sensor.Layer = GameLayers.Ball;
+        sensor.Layer = GameLayers.CatchSensor;
         sensor.AddComponent<SphereCollider>(c =>
         {
             c.Radius = r + CatchReach;

@@ -12,21 +12,21 @@ public readonly record struct CourtLookPalette(
 {
     /// <summary>The default: warm maple under a clear blue sky, blue home end, red away end, navy stands.</summary>
     public static CourtLookPalette Arena => new(
-        Color.FromHex("#F2BE7E"), Color.FromHex("#7CC3F2"), Color.FromHex("#2F6FE0"), Color.FromHex("#E0362F"),
+        Color.FromHex("#F2BE7E"), Color.FromHex("#7CC3F2"), TeamColours.Home, TeamColours.Away,
         Color.FromHex("#27406E"), Color.FromHex("#5E6B7D"));
 
     /// <summary>Seaside: pale wood, turquoise sky and trim.</summary>
     public static CourtLookPalette Water => new(
-        Color.FromHex("#F4CF9A"), Color.FromHex("#6FD3EA"), Color.FromHex("#2F6FE0"), Color.FromHex("#E0362F"),
+        Color.FromHex("#F4CF9A"), Color.FromHex("#6FD3EA"), TeamColours.Home, TeamColours.Away,
         Color.FromHex("#157A8C"), Color.FromHex("#E8D6A8"));
 
     /// <summary>Mountain: darker wood, cool sky, slate trim.</summary>
     public static CourtLookPalette Mountain => new(
-        Color.FromHex("#D9A066"), Color.FromHex("#9CC4E4"), Color.FromHex("#2F6FE0"), Color.FromHex("#E0362F"),
+        Color.FromHex("#D9A066"), Color.FromHex("#9CC4E4"), TeamColours.Home, TeamColours.Away,
         Color.FromHex("#4A5568"), Color.FromHex("#7C8A76"));
 
     /// <summary>Park: honey wood, bright sky, green trim and lawn.</summary>
     public static CourtLookPalette Grass => new(
-        Color.FromHex("#EDB872"), Color.FromHex("#8ED0F5"), Color.FromHex("#2F6FE0"), Color.FromHex("#E0362F"),
+        Color.FromHex("#EDB872"), Color.FromHex("#8ED0F5"), TeamColours.Home, TeamColours.Away,
         Color.FromHex("#2E7D4F"), Color.FromHex("#6FB45A"));
 }

@@ -117,13 +117,19 @@ public static class CourtScene
             b.scoreQuad = badge;
             b.goalFx = Effects.ParticlePresets.GoalBurst(scene, new Vector3(0f, -0.4f, 0f), accent, root);
             b.fireFx = Effects.ParticlePresets.Fire(scene, new Vector3(0f, 0.05f, 0f), root);
-            b.complimentFx = Effects.ParticlePresets.TextBurst(scene, new Vector3(-side * 1.2f, 2.2f, -0.8f), ComplimentPictures.All()[0], root);
+            b.complimentFx = Effects.ParticlePresets.TextBurst(scene, new Vector3(-side * ComplimentSpot.X, ComplimentSpot.Y, ComplimentSpot.Z), ComplimentPictures.All()[0], root);
             // Once lit, the fire burns for a while and goes out by itself.
             b.fireFx.Looping = false;
             b.fireFx.Duration = 2.5f;
             b.fireFx.SceneObject.SetActive(false);
         });
     }
+
+    /// <summary>
+    /// Where a compliment pops, from the hoop of the attacked basket (x towards the middle of the court): level with the
+    /// rim and off to its side, so the score badge rising from above the hoop never passes over it.
+    /// </summary>
+    public static readonly Vector3 ComplimentSpot = new(2.2f, 0f, -0.8f);
 
     // Sixteen capsules along a 16-gon, each tangent to the ring's circle, one centred at the front and one at the back.
     private static void BuildRing(Scene scene, Transform root)

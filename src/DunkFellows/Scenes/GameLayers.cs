@@ -19,6 +19,15 @@ public static class GameLayers
     /// <summary>The ball in a hand, or just leaving one: it passes through both characters.</summary>
     public const int HeldBall = 13;
 
+    /// <summary>The loose ball's catch sensor, a little larger than the ball: characters take the ball through it.</summary>
+    public const int CatchSensor = 14;
+
+    /// <summary>The catch sensor of a held ball: like the held ball, it passes through both characters.</summary>
+    public const int HeldCatchSensor = 15;
+
+    /// <summary>The power marker's zone.</summary>
+    public const int Power = 16;
+
     public const string UIName = UiLayer.Name;
     public const string Player1Name = "Player_1";
     public const string Player2Name = "Player_2";
@@ -26,6 +35,9 @@ public static class GameLayers
     public const string GroundName = "Ground";
     public const string BallName = "Ball";
     public const string HeldBallName = "Held Ball";
+    public const string CatchSensorName = "Catch Sensor";
+    public const string HeldCatchSensorName = "Held Catch Sensor";
+    public const string PowerName = "Power";
 
     /// <summary>Names the layers; safe to call more than once.</summary>
     public static void Define()
@@ -37,11 +49,15 @@ public static class GameLayers
         Layers.Define(Ground, GroundName);
         Layers.Define(Ball, BallName);
         Layers.Define(HeldBall, HeldBallName);
+        Layers.Define(CatchSensor, CatchSensorName);
+        Layers.Define(HeldCatchSensor, HeldCatchSensorName);
+        Layers.Define(Power, PowerName);
     }
 
     /// <summary>
     /// The collision matrix: a character's own parts never collide with each other, nor does a held ball with either
-    /// character; everything else does.
+    /// character, nor the ball's catch sensor with a power zone (only the ball itself takes a marker, so one pass
+    /// slows the game once); everything else does.
     /// </summary>
     public static void ConfigurePhysics(PhysicsWorld world)
     {
@@ -50,5 +66,9 @@ public static class GameLayers
         world.IgnoreLayerCollision(Player2, Player2);
         world.IgnoreLayerCollision(HeldBall, Player1);
         world.IgnoreLayerCollision(HeldBall, Player2);
+        world.IgnoreLayerCollision(HeldCatchSensor, Player1);
+        world.IgnoreLayerCollision(HeldCatchSensor, Player2);
+        world.IgnoreLayerCollision(CatchSensor, Power);
+        world.IgnoreLayerCollision(HeldCatchSensor, Power);
     }
 }

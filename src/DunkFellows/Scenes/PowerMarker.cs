@@ -24,7 +24,8 @@ public static class PowerMarker
     private static readonly Lazy<Texture2D> glow = new(() => Textures.SoftDisc(64, 0.85f));
     private static readonly Lazy<Mesh> ring = new(() => PrimitiveMeshes.Torus(0.62f, 0.07f));
     private static readonly Lazy<Mesh> disc = new(() => PrimitiveMeshes.Quad(new Vector2(1.2f, 1.2f)));
-    private static readonly Lazy<Mesh> valueQuad = new(() => PrimitiveMeshes.Quad(new Vector2(1.25f, 0.78f)));
+    // The value's picture has the same shape, so its figures stand as tall as the ring's opening allows, unstretched.
+    private static readonly Lazy<Mesh> valueQuad = new(() => PrimitiveMeshes.Quad(new Vector2(1.25f, 1f)));
 
     public static SceneObject Build(Scene scene)
     {
@@ -33,6 +34,7 @@ public static class PowerMarker
 
         SceneObject power = scene.CreateObject(Match.GameManager.PowerChild, root.Transform);
         power.Tag = GameTags.Power;
+        power.Layer = GameLayers.Power;
         power.AddComponent<Rigidbody>(b => b.IsKinematic = true);
         power.AddComponent<SphereCollider>(c =>
         {
@@ -44,8 +46,9 @@ public static class PowerMarker
         MeshRenderer ringLook = Shapes.Create(scene, "Ring", ring.Value, Vector3.Zero, Vector3.One, Color.White, power.Transform);
         ringLook.Transform.LocalRotation = Rotations.FromEuler(90f, 0f, 0f);
         ringLook.Material = new Material(Color.FromHex("#FFE68A")) { Name = "Power Ring", Lit = false };
+        // Nearly solid, so the value reads on the same dark disc whatever crowd or sky is behind the marker.
         MeshRenderer backing = Shapes.Create(scene, "Disc", disc.Value, new Vector3(0f, 0f, 0.01f), Vector3.One, Color.White, power.Transform);
-        backing.Material = new Material(Color.FromHex("#1E2433").WithAlpha(0.55f)) { Name = "Power Disc", Blend = BlendMode.Transparent, Lit = false, MainTexture = glow.Value };
+        backing.Material = new Material(Color.FromHex("#1E2433").WithAlpha(0.9f)) { Name = "Power Disc", Blend = BlendMode.Transparent, Lit = false, MainTexture = glow.Value };
         MeshRenderer value = Shapes.Create(scene, "Value", valueQuad.Value, new Vector3(0f, 0f, -0.02f), Vector3.One, Color.White, power.Transform);
         value.Material = new Material(Color.White) { Name = "Power Value", Blend = BlendMode.Transparent, Lit = false, DoubleSided = true };
         value.SceneObject.AddComponent<SetSortingOrder>(s => s.sortingOrder = 2);

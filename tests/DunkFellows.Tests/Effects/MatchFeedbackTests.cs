@@ -41,6 +41,20 @@ public sealed class MatchFeedbackTests
         Assert.Equal([pictures[0], pictures[1], pictures[2], pictures[4], pictures[3]], shown);
     }
 
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(0, -1)]
+    [InlineData(2, -1)]
+    public void A_compliment_with_no_picture_to_take_still_plays_showing_the_picture_it_had(int pictures, int value)
+    {
+        using var f = new MatchFixture(tables: (_, m) => m.complimentTextures = m.complimentTextures[..pictures]);
+        Basket attacked = f.Manager.baskets[1];
+        Texture2D before = Shown(attacked);
+        Score(f, attacked, value);
+        Assert.True(attacked.complimentFx!.IsPlaying);
+        Assert.Same(before, Shown(attacked));
+    }
+
     [Fact]
     public void The_opponents_baskets_pop_no_compliment()
     {

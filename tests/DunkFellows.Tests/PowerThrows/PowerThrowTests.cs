@@ -134,5 +134,37 @@ public sealed class PowerThrowTests
         Assert.True(f.Scene.Clock.TimeScale < 1f);
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(-1)]
+    public void Every_value_stands_out_from_its_disc_over_the_darkest_and_the_brightest_backdrop(int value)
+    {
+        using var f = new MatchFixture();
+        PowerThrow m = Marker(f);
+        m.SetPowerValue(value);
+        Color text = m.powerTxt!.Material.DrawColor;
+        Color disc = m.Transform.Find("Disc")!.SceneObject.GetComponent<Renderer>()!.Material.DrawColor;
+        // Large bold figures read from a contrast of 3:1 on; a crowd or a sky lies somewhere between black and white.
+        foreach (Color behind in new[] { Color.Black, Color.White })
+        {
+            Color seen = Color.Lerp(behind, disc.WithAlpha(1f), disc.A);
+            Assert.True(Contrast(text, seen) >= 3f, $"{text} on {seen}: contrast {Contrast(text, seen):F2}");
+        }
+    }
+
+    // The contrast ratio of two colours by their relative luminance.
+    private static float Contrast(Color a, Color b)
+    {
+        float la = Luminance(a), lb = Luminance(b);
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
+    private static float Luminance(Color c)
+    {
+        static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+        return 0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
+    }
+
     private static DunkFellows.Balls.Ball Ball(MatchFixture f) => f.Manager.MatchBall!;
 }
