@@ -20,13 +20,18 @@ public static class SoakRunner
     /// <summary>The soak goes round the first three worlds.</summary>
     public const int Levels = 9;
 
-    public static int Run(DesktopOptions options, SceneCatalog catalog, ScreenInfo screen, TextWriter stdout, TextWriter stderr)
+    /// <param name="stop">Ends the soak after the match in play (the summary counts the matches played).</param>
+    public static int Run(DesktopOptions options, SceneCatalog catalog, ScreenInfo screen, TextWriter stdout, TextWriter stderr, StopRequest? stop = null)
     {
         int first = options.FirstMatch ?? 1, count = options.Matches ?? DefaultMatches;
-        int wins = 0, losses = 0, draws = 0;
+        // The options keep first + count − 1 within range; counting played matches never adds past it.
+        if ((long)first + count - 1 > int.MaxValue) throw new ArgumentOutOfRangeException(nameof(options), "the soak runs past the last match number");
+        int wins = 0, losses = 0, draws = 0, played = 0;
         double gameSeconds = 0;
-        for (int n = first; n < first + count; n++)
+        stop?.RunStarted();
+        for (; played < count && stop?.Requested != true; played++)
         {
+            int n = first + played;
             int level = (n - 1) % Levels;
             if (PlayOne(options, catalog, screen, n, level, stderr) is not { } record) return DesktopProgram.ExitFailure;
             switch (record.Winner)
@@ -39,7 +44,7 @@ public static class SoakRunner
             stdout.WriteLine(HeadlessRunner.MatchLine(n, record));
         }
         stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"summary\":true,\"soak\":true,\"firstMatch\":{first},\"matches\":{count},\"wins\":{wins},\"losses\":{losses},\"draws\":{draws},\"gameSeconds\":{gameSeconds:0.0}}}"));
+            $"{{\"summary\":true,\"soak\":true,\"firstMatch\":{first},\"matches\":{played},\"wins\":{wins},\"losses\":{losses},\"draws\":{draws},\"gameSeconds\":{gameSeconds:0.0}}}"));
         return DesktopProgram.ExitOk;
     }
 
