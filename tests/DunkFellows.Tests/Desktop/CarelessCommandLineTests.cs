@@ -54,7 +54,6 @@ public class CarelessCommandLineTests
             default: SpecialFiles.Make(setup, folder.File("special")); break;
         }
         string[] resolved = [.. args.Select(a => a.Replace("{dir}", folder.Path))];
-        DataStorage saved = GameManager.Storage;
         var stdout = new StringWriter();
         var stderr = new StringWriter();
         TextWriter console = Console.Error;
@@ -63,12 +62,11 @@ public class CarelessCommandLineTests
         {
             // The progress file reports on the process's standard error; this collection runs on its own.
             Console.SetError(stderr);
-            exit = DesktopProgram.Run(resolved, stdout, stderr, _ => null);
+            exit = InProcessRun.Run(resolved, stdout, stderr, _ => null);
         }
         finally
         {
             Console.SetError(console);
-            GameManager.Storage = saved;
         }
 
         string said = code == DesktopProgram.ExitOk && line.StartsWith("Ran", StringComparison.Ordinal) ? stdout.ToString() : stderr.ToString();
@@ -76,6 +74,21 @@ public class CarelessCommandLineTests
         Assert.Contains(line, said.Split('\n')[0]);
         Assert.DoesNotContain("Exception", stderr.ToString());
         if (setup == "file") Assert.Equal("mine", File.ReadAllText(folder.File("file")));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_side_experiments_debug_lines_reach_the_terminal_only_when_asked_for(bool asked)
+    {
+        using var folder = new TempFolder();
+        var stderr = new StringWriter();
+        string[] args = ["--headless", "--frames", "120", "--scene", "prototypes", "--data-dir", folder.Path];
+
+        Assert.Equal(DesktopProgram.ExitOk, InProcessRun.Run(asked ? [.. args, "--debug-log"] : args, new StringWriter(), stderr));
+
+        Assert.Equal(asked, stderr.ToString().Contains("init", StringComparison.Ordinal));
+        if (!asked) Assert.Equal("", stderr.ToString());
     }
 
     [Fact]
