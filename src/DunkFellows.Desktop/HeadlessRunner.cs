@@ -28,7 +28,8 @@ public static class HeadlessRunner
         stop ??= own!;
         var screen = new ScreenInfo();
         screen.Resize(options.Width, options.Height);
-        if (options.Soak) return SoakRunner.Run(options, catalog, screen, stdout, stderr, stop);
+        // The soak and the fuzz never watch the stop request: a signal ends them within its start-up grace.
+        if (options.Soak) return SoakRunner.Run(options, catalog, screen, stdout, stderr);
         if (options.FuzzSeconds != null) return FuzzRunner.Run(options, catalog, screen, stdout, stderr);
         if (options.Autoplay || tape.Replays) return Autoplay(options, catalog, screen, stdout, stderr, tape, stop);
 

@@ -20,16 +20,14 @@ public static class SoakRunner
     /// <summary>The soak goes round the first three worlds.</summary>
     public const int Levels = 9;
 
-    /// <param name="stop">Ends the soak after the match in play (the summary counts the matches played).</param>
-    public static int Run(DesktopOptions options, SceneCatalog catalog, ScreenInfo screen, TextWriter stdout, TextWriter stderr, StopRequest? stop = null)
+    public static int Run(DesktopOptions options, SceneCatalog catalog, ScreenInfo screen, TextWriter stdout, TextWriter stderr)
     {
         int first = options.FirstMatch ?? 1, count = options.Matches ?? DefaultMatches;
         // The options keep first + count − 1 within range; counting played matches never adds past it.
         if ((long)first + count - 1 > int.MaxValue) throw new ArgumentOutOfRangeException(nameof(options), "the soak runs past the last match number");
         int wins = 0, losses = 0, draws = 0, played = 0;
         double gameSeconds = 0;
-        stop?.RunStarted();
-        for (; played < count && stop?.Requested != true; played++)
+        for (; played < count; played++)
         {
             int n = first + played;
             int level = (n - 1) % Levels;

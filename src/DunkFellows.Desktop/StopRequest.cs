@@ -10,8 +10,9 @@ namespace DunkFellows.Desktop;
 /// <remarks>
 /// Made first thing, so a signal during start-up is never lost. Until <see cref="RunStarted"/> is called there is no
 /// loop to notice the request: a start-up that has not reached its loop within <see cref="StartUpGrace"/> of the
-/// signal (a display that does not answer, say) is ended then, with the shell's usual 128 + signal number. Nothing
-/// of the player's is half-written at that point: saves are whole-file replacements.
+/// signal (a display that does not answer, say) is ended then, with the shell's usual 128 + signal number, and so are
+/// the soak and the fuzz, which never call it. Nothing of the player's is half-written at that point: saves are
+/// whole-file replacements.
 /// </remarks>
 public sealed class StopRequest : IDisposable
 {

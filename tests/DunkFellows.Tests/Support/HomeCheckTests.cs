@@ -12,19 +12,6 @@ public class HomeCheckTests
         string[] written = Directory.EnumerateFileSystemEntries(IsolatedHome.Path, "*", SearchOption.AllDirectories).ToArray();
 
         Assert.True(written.Length == 0, "tests wrote outside their temporary folders: " + string.Join(", ", written));
-        Directory.Delete(IsolatedHome.Path);
-        TryDelete(IsolatedHome.Cache);
-    }
-
-    private static void TryDelete(string folder)
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-        }
     }
 }
 

@@ -33,5 +33,19 @@ internal static class IsolatedHome
         foreach (string v in HomeVariables) Environment.SetEnvironmentVariable(v, Path);
         Environment.SetEnvironmentVariable("XDG_CACHE_HOME", Cache);
         Environment.SetEnvironmentVariable(Variable, Path);
+        // A filtered run skips the check; the folders go anyway (the home one only while empty, for a look at what landed there).
+        if (inherited == null) AppDomain.CurrentDomain.ProcessExit += (_, _) => RemoveFolders();
+    }
+
+    private static void RemoveFolders()
+    {
+        try
+        {
+            Directory.Delete(Cache, recursive: true);
+            if (!Directory.EnumerateFileSystemEntries(Path).Any()) Directory.Delete(Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
     }
 }
