@@ -31,7 +31,9 @@ public sealed class SettingsFile(DataStorage storage, TextWriter messages)
     /// <summary>The settings in the file, or the defaults when there is none or it cannot be read.</summary>
     public GameSettings Load()
     {
-        if (storage.KindOf(FileName) == FileKind.Missing) return new GameSettings();
+        FileKind kind = storage.KindOf(FileName);
+        if (kind == FileKind.Missing) return new GameSettings();
+        string why = kind == FileKind.Regular ? "" : $" is {FileKinds.Describe(kind)}, not a file, so it";
         GameSettings? s = null;
         try
         {
@@ -42,7 +44,7 @@ public sealed class SettingsFile(DataStorage storage, TextWriter messages)
         }
         if (s == null)
         {
-            messages.WriteLine($"The settings file {Path} could not be read; using the default settings (your progress is not affected).");
+            messages.WriteLine($"The settings file {Path}{why} could not be read; using the default settings (your progress is not affected).");
             return new GameSettings();
         }
         List<string> repaired = Repair(s);

@@ -86,7 +86,8 @@ public class SettingsFileTests
         var file = new SettingsFile(new DataStorage(temp.Path), messages);
 
         Assert.Equivalent(new GameSettings(), file.Load());
-        Assert.Contains("could not be read; using the default settings", messages.ToString());
+        Assert.Equal($"The settings file {file.Path} is {SpecialFiles.Described(kind)}, not a file, so it could not be read; " +
+            "using the default settings (your progress is not affected).", messages.ToString().Trim());
         file.Save(new GameSettings { Volume = 0.5f });
         Assert.Equal(0.5f, file.Load().Volume);
     }
