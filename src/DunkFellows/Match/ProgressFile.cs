@@ -160,7 +160,7 @@ public sealed class ProgressFile(DataStorage storage, string path, TextWriter me
     private string FreeBackupPath()
     {
         string candidate = path + BackupSuffix;
-        for (int number = 1; storage.KindOf(candidate) != FileKind.Missing; number++)
+        for (int number = 1; storage.Exists(candidate); number++)
         {
             candidate = path + BackupSuffix + number;
         }
