@@ -1,4 +1,5 @@
 using System.Globalization;
+using DunkFellows.Platform.Settings;
 
 namespace DunkFellows.Desktop;
 
@@ -16,7 +17,8 @@ public sealed partial record DesktopOptions
         "                           [--screenshot PATH [--frames N]] [--headless --frames N] [--bench-draw [--frames N]]\n" +
         "                           [--autoplay [--autoplay-style scripted|idle|masher|skilled]] [--headless --autoplay [--matches N]]\n" +
         "                           [--record FILE] [[--headless] --replay FILE]\n" +
-        "                           [--headless --soak [--matches N] [--first-match K]] [[--headless] --fuzz SECONDS]";
+        "                           [--headless --soak [--matches N] [--first-match K]] [[--headless] --fuzz SECONDS]\n" +
+        "                           [--debug-log] [--help]";
 
     /// <summary>The scene to start in.</summary>
     public string Scene { get; init; } = "Main";
@@ -80,6 +82,9 @@ public sealed partial record DesktopOptions
 
     public bool Help { get; init; }
 
+    /// <summary>The side experiments' debug lines go to standard error (they are dropped otherwise).</summary>
+    public bool DebugLog { get; init; }
+
     /// <summary>Remarks for the user about values that were adjusted (printed on standard error).</summary>
     public IReadOnlyList<string> Notes { get; init; } = [];
 
@@ -97,8 +102,8 @@ public sealed partial record DesktopOptions
             {
                 case "--scene": o = o with { Scene = Value(args, ref i) }; sceneGiven = true; break;
                 case "--seed": o = o with { Seed = Integer(args, ref i, int.MinValue), SeedGiven = true }; break;
-                case "--width": o = o with { Width = Integer(args, ref i, 1) }; widthGiven = true; break;
-                case "--height": o = o with { Height = Integer(args, ref i, 1) }; heightGiven = true; break;
+                case "--width": o = o with { Width = Integer(args, ref i, 1, GameSettings.MaxWidth) }; widthGiven = true; break;
+                case "--height": o = o with { Height = Integer(args, ref i, 1, GameSettings.MaxHeight) }; heightGiven = true; break;
                 case "--mute": o = o with { Mute = true }; break;
                 case "--windowed" or "--fullscreen":
                     bool full = a == "--fullscreen";
@@ -120,6 +125,7 @@ public sealed partial record DesktopOptions
                 case "--soak": o = o with { Soak = true }; break;
                 case "--first-match": o = o with { FirstMatch = Integer(args, ref i, 1) }; break;
                 case "--fuzz": o = o with { FuzzSeconds = Integer(args, ref i, 1) }; break;
+                case "--debug-log": o = o with { DebugLog = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 default: throw new FormatException($"Unknown option '{a}'.");
             }
@@ -135,6 +141,8 @@ public sealed partial record DesktopOptions
             throw new FormatException("--record and --replay follow one run; --soak and --fuzz start many runs of their own.");
         if (o.Soak && o.Matches == null) o = o with { Matches = SoakRunner.DefaultMatches };
         if (o.Soak && o.FirstMatch == null) o = o with { FirstMatch = 1 };
+        if (o.Soak && (long)o.FirstMatch!.Value + o.Matches!.Value - 1 > int.MaxValue)
+            throw new FormatException($"--first-match {o.FirstMatch} --matches {o.Matches} would go past match {int.MaxValue}, the last a soak can number.");
         if (o.Matches != null && !(o.Headless && (o.Autoplay || o.Soak))) throw new FormatException("--matches counts the matches of --headless --autoplay or --soak; the window plays on until it is closed.");
         if (o.Headless && o.Autoplay && o.Frames != null) throw new FormatException("--headless --autoplay runs whole matches: give --matches N instead of --frames.");
         if (o.Autoplay && o.BenchDraw) throw new FormatException("--bench-draw measures its own scene; it does not go with --autoplay.");
@@ -172,16 +180,18 @@ public sealed partial record DesktopOptions
     {
         if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
             throw new FormatException($"Option '{args[i]}' needs a value.");
+        if (string.IsNullOrWhiteSpace(args[i + 1])) throw new FormatException($"Option '{args[i]}' needs a value, not an empty one.");
         return args[++i];
     }
 
-    private static int Integer(IReadOnlyList<string> args, ref int i, int min)
+    private static int Integer(IReadOnlyList<string> args, ref int i, int min, int max = int.MaxValue)
     {
         string name = args[i];
         string v = Value(args, ref i);
         if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
             throw new FormatException($"Option '{name}' needs a whole number, not '{v}'.");
         if (n < min) throw new FormatException($"Option '{name}' needs a number of at least {min}, not {n}.");
+        if (n > max) throw new FormatException($"Option '{name}' needs a number of at most {max}, not {n}.");
         return n;
     }
 }

@@ -1,6 +1,8 @@
 using DunkFellows.Desktop.Replay;
 using DunkFellows.Desktop.Window;
 using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Diagnostics;
+using DunkFellows.Platform.Storage;
 
 namespace DunkFellows.Desktop;
 
@@ -14,6 +16,8 @@ public static class DesktopProgram
     /// <param name="environment">Looks environment variables up (the process's own when null; tests give their own).</param>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Func<string, string?>? environment = null)
     {
+        // Before anything can wait on a file or a display, so the first Ctrl+C or kill is heard.
+        using var stop = new StopRequest();
         DesktopOptions options;
         try
         {
@@ -25,24 +29,54 @@ public static class DesktopProgram
             stderr.WriteLine(DesktopOptions.Usage);
             return ExitUsage;
         }
+        SceneCatalog catalog = DesktopScenes.Catalog();
         if (options.Help)
         {
             stdout.WriteLine(DesktopOptions.Usage);
+            stdout.WriteLine(DesktopOptions.Explanations);
+            stdout.WriteLine($"scenes: {string.Join(", ", catalog.Names.Order(StringComparer.Ordinal))}");
             return ExitOk;
         }
         foreach (string note in options.Notes) stderr.WriteLine(note);
 
         options = GameBoot.WithSeed(options);
-        SceneCatalog catalog = DesktopScenes.Catalog();
-        if (!catalog.Contains(options.Scene))
+        if (catalog.Names.FirstOrDefault(n => string.Equals(n, options.Scene, StringComparison.OrdinalIgnoreCase)) is not { } scene)
         {
             stderr.WriteLine($"No scene named '{options.Scene}'. Known scenes: {string.Join(", ", catalog.Names.Order())}.");
             return ExitUsage;
         }
+        options = options.WithPathsFrom(Environment.CurrentDirectory) with { Scene = scene };
+        if (RunFolder.Refusal(options) is { } refusal)
+        {
+            stderr.WriteLine(refusal);
+            return ExitUsage;
+        }
+        TextWriter debugBefore = DebugLog.DefaultWriter;
+        DebugLog.DefaultWriter = options.DebugLog ? stderr : TextWriter.Null;
+        try
+        {
+            return Run(options, catalog, stdout, stderr, environment, stop);
+        }
+        finally
+        {
+            DebugLog.DefaultWriter = debugBefore;
+        }
+    }
+
+    private static int Run(DesktopOptions options, SceneCatalog catalog, TextWriter stdout, TextWriter stderr, Func<string, string?>? environment, StopRequest stop)
+    {
         using RunTape? tape = RunTapes.Open(ref options, catalog, stderr);
         if (tape == null) return ExitUsage;
-        using IDisposable? scratch = GameBoot.Configure(options);
-        if (options.Headless) return tape.Finish(HeadlessRunner.Run(options, catalog, stdout, stderr, tape), stdout, stderr);
+        using RunFolder folder = RunFolder.Choose(options);
+        options = options with { DataDir = folder.Path };
+        using DataFolderLock? held = DataFolderLock.TryTake(folder.Path);
+        if (held == null)
+        {
+            stderr.WriteLine($"Another DunkFellows is already using the data folder '{folder.Path}'; close it first, or give this one another --data-dir.");
+            return ExitFailure;
+        }
+        GameBoot.Configure(options);
+        if (options.Headless) return tape.Finish(HeadlessRunner.Run(options, catalog, stdout, stderr, tape, stop), stdout, stderr);
 
         string? noDisplay = DisplayCheck.MissingDisplay(environment ?? Environment.GetEnvironmentVariable, DisplayCheck.XDisplayOpens);
         if (noDisplay != null)
@@ -50,6 +84,6 @@ public static class DesktopProgram
             stderr.WriteLine(noDisplay);
             return ExitFailure;
         }
-        return tape.Finish(DesktopWindow.Run(options, catalog, stdout, stderr, tape), stdout, stderr);
+        return tape.Finish(DesktopWindow.Run(options, catalog, stdout, stderr, tape, stop), stdout, stderr);
     }
 }

@@ -11,28 +11,15 @@ namespace DunkFellows.Desktop;
 public static class GameBoot
 {
     /// <summary>
-    /// Applies the options. An autoplay, soak or fuzz without <c>--data-dir</c> keeps its progress in a fresh folder of
-    /// its own, so it never moves the player's saved level and a seeded run starts from the same place every time;
-    /// dispose the result to delete that folder (null when there is none). <c>--reset-progress</c> deletes the save file first.
+    /// Applies the options: progress goes to the run's folder (see <see cref="RunFolder"/>); dispose the result to
+    /// delete a throw-away folder (null when there is none). <c>--reset-progress</c> deletes the save file first.
     /// </summary>
     public static IDisposable? Configure(DesktopOptions options)
     {
-        IDisposable? scratch = UseFolder(options);
+        var folder = RunFolder.Choose(options);
+        UseDataFolder(folder.Path);
         if (options.ResetProgress) GameManager.ClearProgress();
-        return scratch;
-    }
-
-    private static IDisposable? UseFolder(DesktopOptions options)
-    {
-        if (options.DataDir != null)
-        {
-            UseDataFolder(options.DataDir);
-            return null;
-        }
-        if (!options.Autoplay && !options.Soak && options.FuzzSeconds == null) return null;
-        var scratch = new ScratchDataFolder();
-        UseDataFolder(scratch.Path);
-        return scratch;
+        return folder.IsScratch ? folder : null;
     }
 
     /// <summary>
@@ -53,24 +40,4 @@ public static class GameBoot
 
     /// <summary>Keeps the player's progress in <paramref name="folder"/> instead of the user's data folder.</summary>
     public static void UseDataFolder(string folder) => GameManager.Storage = new DataStorage(Path.GetFullPath(folder));
-
-    private sealed class ScratchDataFolder : IDisposable
-    {
-        public string Path { get; } = Directory.CreateTempSubdirectory("dunkfellows-autoplay-").FullName;
-
-        public void Dispose()
-        {
-            try
-            {
-                Directory.Delete(Path, recursive: true);
-            }
-            catch (IOException)
-            {
-                // A folder left behind in the temp area is harmless.
-            }
-            catch (UnauthorizedAccessException)
-            {
-            }
-        }
-    }
 }

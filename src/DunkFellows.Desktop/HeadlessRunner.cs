@@ -20,17 +20,21 @@ public static class HeadlessRunner
     public const float StuckSeconds = 30f * 60f;
 
     /// <param name="tape">Records the run or plays a recording back (which then also prints the matches that end in it).</param>
-    public static int Run(DesktopOptions options, SceneCatalog catalog, TextWriter stdout, TextWriter stderr, RunTape? tape = null)
+    /// <param name="stop">The program's stop request (one of its own when null).</param>
+    public static int Run(DesktopOptions options, SceneCatalog catalog, TextWriter stdout, TextWriter stderr, RunTape? tape = null, StopRequest? stop = null)
     {
         tape ??= RunTape.None;
+        using StopRequest? own = stop == null ? new StopRequest() : null;
+        stop ??= own!;
         var screen = new ScreenInfo();
         screen.Resize(options.Width, options.Height);
+        // The soak and the fuzz never watch the stop request: a signal ends them within its start-up grace.
         if (options.Soak) return SoakRunner.Run(options, catalog, screen, stdout, stderr);
         if (options.FuzzSeconds != null) return FuzzRunner.Run(options, catalog, screen, stdout, stderr);
-        using var stop = new StopRequest();
         if (options.Autoplay || tape.Replays) return Autoplay(options, catalog, screen, stdout, stderr, tape, stop);
 
         GameHost host = tape.Start(catalog, options.Scene, new ScriptedInput(), options.Seed, screen);
+        stop.RunStarted();
         int frames = options.Frames ?? 0, ran = 0;
         while (ran < frames && !stop.Requested)
         {
@@ -45,6 +49,7 @@ public static class HeadlessRunner
     private static int Autoplay(DesktopOptions options, SceneCatalog catalog, ScreenInfo screen, TextWriter stdout, TextWriter stderr, RunTape tape, StopRequest stop)
     {
         GameHost host = tape.Start(catalog, options.Scene, new AutoPlayer(options.Seed, options.AutoplayStyle), options.Seed, screen);
+        stop.RunStarted();
         var tally = new MatchTally();
         int matches = tape.Replays ? int.MaxValue : options.Matches ?? 1;
         var summary = new MatchSummary();

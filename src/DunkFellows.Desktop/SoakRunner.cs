@@ -23,9 +23,12 @@ public static class SoakRunner
     public static int Run(DesktopOptions options, SceneCatalog catalog, ScreenInfo screen, TextWriter stdout, TextWriter stderr)
     {
         int first = options.FirstMatch ?? 1, count = options.Matches ?? DefaultMatches;
+        // The options keep first + count − 1 within range; counting played matches never adds past it.
+        if ((long)first + count - 1 > int.MaxValue) throw new ArgumentOutOfRangeException(nameof(options), "the soak runs past the last match number");
         var summary = new MatchSummary();
-        for (int n = first; n < first + count; n++)
+        for (int played = 0; played < count; played++)
         {
+            int n = first + played;
             int level = (n - 1) % Levels;
             if (PlayOne(options, catalog, screen, n, level, stderr) is not { } record) return DesktopProgram.ExitFailure;
             summary.Add(record);

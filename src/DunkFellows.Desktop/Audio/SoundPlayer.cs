@@ -36,6 +36,12 @@ public sealed class SoundPlayer
     /// <summary>True once an audio device has been opened.</summary>
     public bool HasDevice => deviceReady;
 
+    /// <summary>True once opening the device was tried and failed: the game is silent whatever the settings say.</summary>
+    public bool DeviceMissing => deviceTried && !deviceReady;
+
+    /// <summary>Opens the audio device now rather than with the first sound; repeat calls do nothing.</summary>
+    public void OpenDevice() => EnsureDevice();
+
     public void Update(Scene scene)
     {
         if (scene != lastScene)

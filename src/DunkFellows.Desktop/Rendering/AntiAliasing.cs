@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using DunkFellows.Desktop.Window;
 
 namespace DunkFellows.Desktop.Rendering;
 
@@ -39,29 +40,52 @@ public static class AntiAliasing
     /// driver's name is known only once a context exists, so a hidden one-pixel window asks first. Call before
     /// <c>InitWindow</c>, and show the window after it (<see cref="OpenWindow"/> does both).
     /// </summary>
-    public static ConfigFlags WindowFlags()
+    public static ConfigFlags WindowFlags() => Probe().Flags;
+
+    /// <summary>
+    /// What a hidden one-pixel window learns before the real one opens: the multisampling this driver can afford and
+    /// the monitors' places and sizes (none when the probe could not open). The library's own lines are silenced
+    /// meanwhile: a display that is still starting refuses the probe, and its complaints say nothing useful.
+    /// </summary>
+    public static DisplayProbe Probe()
     {
+        SetTraceLogLevel(TraceLogLevel.None);
         SetConfigFlags(ConfigFlags.HiddenWindow);
         InitWindow(1, 1, "");
-        string? name = IsWindowReady() ? RendererName() : null;
+        string? name = null;
+        var monitors = new List<MonitorArea>();
+        if (IsWindowReady())
+        {
+            name = RendererName();
+            for (int i = 0; i < GetMonitorCount(); i++)
+            {
+                System.Numerics.Vector2 p = GetMonitorPosition(i);
+                int w = GetMonitorWidth(i), h = GetMonitorHeight(i);
+                if (w > 0 && h > 0) monitors.Add(new MonitorArea((int)p.X, (int)p.Y, w, h));
+            }
+        }
         CloseWindow();
-        return FlagsFor(name);
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        return new DisplayProbe(FlagsFor(name), monitors);
     }
 
     /// <summary>
     /// Opens the window with <paramref name="flags"/> and the multisampling this machine's driver can afford
-    /// (<see cref="WindowFlags"/>); check <c>IsWindowReady</c> after.
+    /// (<paramref name="probe"/>, or a fresh <see cref="Probe"/>); check <c>IsWindowReady</c> after.
     /// </summary>
-    public static void OpenWindow(int width, int height, string title, ConfigFlags flags)
+    public static void OpenWindow(int width, int height, string title, ConfigFlags flags, DisplayProbe? probe = null)
     {
-        SetConfigFlags(flags | WindowFlags());
-        // A display whose only client was the probe resets as the probe leaves, and refuses connections meanwhile.
+        SetConfigFlags(flags | (probe ?? Probe()).Flags);
+        // A display whose only client was the probe resets as the probe leaves, and refuses connections meanwhile;
+        // only the last attempt may speak, so a retry that works leaves no alarming lines behind.
         for (int attempt = 1; ; attempt++)
         {
+            SetTraceLogLevel(attempt == OpenAttempts ? TraceLogLevel.Warning : TraceLogLevel.None);
             InitWindow(width, height, title);
             if (IsWindowReady() || attempt == OpenAttempts) break;
             Thread.Sleep(OpenRetryMilliseconds);
         }
+        SetTraceLogLevel(TraceLogLevel.Warning);
         // The library keeps its start-up flags from one window to the next, so the probe's hidden flag would leave
         // this window hidden too: the game would run with nothing on the screen.
         if (IsWindowReady() && IsWindowState(ConfigFlags.HiddenWindow)) ClearWindowState(ConfigFlags.HiddenWindow);

@@ -3,6 +3,7 @@ using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Hosting;
 using DunkFellows.Platform.Input;
 using DunkFellows.Platform.Replay;
+using DunkFellows.Platform.Storage;
 
 namespace DunkFellows.Desktop.Replay;
 
@@ -34,6 +35,9 @@ public sealed class RecordingTape : RunTape
     public static RecordingTape Open(string path)
     {
         string full = Path.GetFullPath(path);
+        // Opening a pipe to write waits for a reader; a folder or a device is no place for a record either.
+        FileKind kind = FileKinds.Of(full);
+        if (kind is not (FileKind.Regular or FileKind.Missing)) throw new NotARegularFileException(full, kind);
         bool existed = File.Exists(full);
         return new RecordingTape(full, new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite), existed);
     }
@@ -94,11 +98,10 @@ public sealed class RecordingTape : RunTape
     {
         try
         {
-            var file = new FileInfo(GameManager.filePath);
-            if (!file.Exists || file.Length > ReplayFormat.MaxSaveBytes) return null;
-            return File.ReadAllBytes(file.FullName);
+            if (FileKinds.Of(GameManager.filePath) != FileKind.Regular) return null;
+            return BoundedRead.AllBytes(GameManager.filePath, ReplayFormat.MaxSaveBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             return null;
         }

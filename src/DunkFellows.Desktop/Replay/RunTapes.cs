@@ -1,5 +1,6 @@
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Replay;
+using DunkFellows.Platform.Storage;
 
 namespace DunkFellows.Desktop.Replay;
 
@@ -39,6 +40,11 @@ public static class RunTapes
             try
             {
                 return RecordingTape.Open(record);
+            }
+            catch (NotARegularFileException e) when (e.Kind == FileKind.Folder)
+            {
+                stderr.WriteLine($"Cannot write the record '{record}': it is a folder; give --record the name of a file to make.");
+                return null;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {

@@ -28,23 +28,27 @@ public static class DesktopWindow
 {
     public const string Title = "DunkFellows";
 
+    /// <param name="options">The run's options, with absolute paths and the run's data folder in <c>DataDir</c>.</param>
     /// <param name="tape">Records the run or plays a recording back (see <see cref="RunTape"/>).</param>
-    public static int Run(DesktopOptions options, SceneCatalog catalog, TextWriter stdout, TextWriter stderr, RunTape? tape = null)
+    /// <param name="stop">The program's stop request (one of its own when null).</param>
+    public static int Run(DesktopOptions options, SceneCatalog catalog, TextWriter stdout, TextWriter stderr, RunTape? tape = null, StopRequest? stop = null)
     {
         tape ??= RunTape.None;
+        using StopRequest? own = stop == null ? new StopRequest() : null;
+        stop ??= own!;
+        string dataFolder = options.DataDir ?? RunFolder.UserFolder();
         // The library's own F12 capture lands in the working directory at start: a throw-away folder, since the
-        // game takes the player's picture itself.
+        // game takes the player's picture itself. Every path of the run was made absolute before this.
         string captures = ScratchFolder.LibraryCaptures();
         Environment.CurrentDirectory = captures;
-        string dataFolder = ScratchFolder.DataFolder(options);
         bool remember = WindowStart.RemembersSettings(options);
         var settingsFile = new SettingsFile(new DataStorage(dataFolder), stderr);
         GameSettings settings = remember ? settingsFile.Load() : new GameSettings();
-        WindowStart start = WindowStart.Choose(options, settings, remember);
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        DisplayProbe probe = AntiAliasing.Probe();
+        WindowStart start = WindowStart.Choose(options, settings, remember).Fit(probe.Monitors);
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (!options.BenchDraw) flags |= ConfigFlags.VSyncHint;
-        AntiAliasing.OpenWindow(start.Width, start.Height, Title, flags);
+        AntiAliasing.OpenWindow(start.Width, start.Height, Title, flags, probe);
         if (!IsWindowReady())
         {
             stderr.WriteLine("The window could not be opened (no usable OpenGL 3.3 display).");
@@ -74,12 +78,14 @@ public static class DesktopWindow
         var renderer = new SceneRenderer();
         var canvas = new CanvasDrawer();
         var sound = new SoundPlayer { MasterVolume = options.Mute ? 0f : 1f };
+        // A player's run asks for the device now, so the pause panel can say whether there is sound at all.
+        if (remember) sound.OpenDevice();
         var note = new ScreenNote();
         var bench = options.BenchDraw ? new DrawBench(options.Frames ?? DesktopOptions.DefaultBenchFrames) : null;
         int exit = DesktopProgram.ExitOk;
-        using var stop = new StopRequest();
         int frame = 0;
         int fps = int.MinValue;
+        stop.RunStarted();
         try
         {
             while (!WindowShouldClose() && !stop.Requested)
@@ -94,6 +100,7 @@ public static class DesktopWindow
                 frame++;
                 Remember(settings);
                 sound.MasterVolume = options.Mute ? 0f : settings.EffectiveVolume;
+                settings.NoSoundDevice = sound.DeviceMissing;
                 CameraShake.For(host.Scene).Enabled = !options.NoShake && settings.CameraShakeOn;
                 screen.Resize(GetScreenWidth(), GetScreenHeight());
                 fps = ApplyFrameRate(host.Scene, bench != null, fps);
@@ -114,7 +121,7 @@ public static class DesktopWindow
                 sound.Update(host.Scene);
                 if (last && options.ScreenshotPath != null) ScreenCapture.WritePng(options.ScreenshotPath);
                 HandleWindowKeys(host.Scene.Input);
-                if (host.Scene.Input.GetKeyDown(ScreenshotKey)) note.Show(TakePicture(options), GetTime());
+                if (host.Scene.Input.GetKeyDown(ScreenshotKey)) note.Show(TakePicture(dataFolder), GetTime());
                 note.Draw(GetTime());
                 EndDrawing();
                 if (bench != null && bench.Record(GetTime(), host.Scene, stdout)) break;
@@ -151,11 +158,11 @@ public static class DesktopWindow
     public const string ScreenshotKey = "f12";
 
     // Saves what is drawn so far this frame (before the note goes on) and says where, or why not.
-    private static string TakePicture(DesktopOptions options)
+    private static string TakePicture(string dataFolder)
     {
         try
         {
-            string folder = ScratchFolder.Screenshots(options);
+            string folder = Path.Combine(dataFolder, Screenshots.FolderName);
             Directory.CreateDirectory(folder);
             string path = Screenshots.NextPath(folder, DateTime.Now);
             ScreenCapture.WritePng(path);

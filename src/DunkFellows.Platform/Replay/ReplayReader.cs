@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
+using DunkFellows.Platform.Storage;
 using static DunkFellows.Platform.Replay.ReplayFormat;
 
 namespace DunkFellows.Platform.Replay;
@@ -124,10 +125,14 @@ internal sealed class ReplayReader
         try
         {
             if (Directory.Exists(path)) throw Refuse(path, "is a folder, not a file");
-            var info = new FileInfo(path);
-            if (!info.Exists) throw Refuse(path, "was not found");
-            if (info.Length > MaxFileBytes) throw Refuse(path, $"is {info.Length} bytes, too large to be a replay");
-            return File.ReadAllBytes(path);
+            FileKind kind = FileKinds.Of(path);
+            if (kind == FileKind.Missing) throw Refuse(path, "was not found");
+            if (kind != FileKind.Regular) throw Refuse(path, $"is {FileKinds.Describe(kind)}, not a replay file");
+            return BoundedRead.AllBytes(path, MaxFileBytes);
+        }
+        catch (InvalidDataException)
+        {
+            throw Refuse(path, $"is more than {MaxFileBytes} bytes, too large to be a replay");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

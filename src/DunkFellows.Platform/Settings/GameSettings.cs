@@ -11,6 +11,14 @@ public sealed class GameSettings
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
+    /// <summary>The largest window this game opens (8K); X refuses sizes past 32 767 and memory runs out well before.</summary>
+    public const int MaxWidth = 7680;
+
+    public const int MaxHeight = 4320;
+
+    /// <summary>No desktop reaches this far from its origin; a remembered position beyond it is damage.</summary>
+    public const int MaxPosition = 32_000;
+
     public bool SoundOn { get; set; } = true;
 
     /// <summary>Overall loudness while <see cref="SoundOn"/>, 0 … 1.</summary>
@@ -29,6 +37,10 @@ public sealed class GameSettings
     public int? WindowY { get; set; }
 
     public bool Fullscreen { get; set; }
+
+    /// <summary>This run found no audio device, so it is silent whatever <see cref="SoundOn"/> says (not stored).</summary>
+    [JsonIgnore]
+    public bool NoSoundDevice { get; set; }
 
     /// <summary>The loudness to play at: <see cref="Volume"/>, or 0 with the sound off.</summary>
     [JsonIgnore]

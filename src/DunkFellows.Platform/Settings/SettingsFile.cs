@@ -7,11 +7,16 @@ namespace DunkFellows.Platform.Settings;
 /// <summary>
 /// Reads and writes <see cref="GameSettings"/> as a small JSON file in the data folder, beside the save file and
 /// apart from it. A missing file gives the defaults silently; a damaged one gives the defaults and one plain
-/// message, and is left where it is until the next write replaces it.
+/// message, and is left where it is until the next write replaces it. A value no window can use (a size or a
+/// place past what any display shows, a volume outside 0 … 1) takes its default, with one line, and the repaired
+/// settings are written back at once, so the next start does not meet it again.
 /// </summary>
 public sealed class SettingsFile(DataStorage storage, TextWriter messages)
 {
     public const string FileName = "settings.json";
+
+    // A settings file is a few hundred bytes; a link to a device or a huge file is not read past this.
+    private const long MaxFileBytes = 64 * 1024;
 
     private static readonly JsonSerializerOptions json = new()
     {
@@ -26,17 +31,29 @@ public sealed class SettingsFile(DataStorage storage, TextWriter messages)
     /// <summary>The settings in the file, or the defaults when there is none or it cannot be read.</summary>
     public GameSettings Load()
     {
-        if (!storage.Exists(FileName)) return new GameSettings();
+        FileKind kind = storage.KindOf(FileName);
+        if (kind == FileKind.Missing) return new GameSettings();
+        string why = kind == FileKind.Regular ? "" : $" is {FileKinds.Describe(kind)}, not a file, so it";
+        GameSettings? s = null;
         try
         {
-            GameSettings? s = JsonSerializer.Deserialize<GameSettings>(storage.ReadAllText(FileName), json);
-            if (s != null && Valid(s)) return s;
+            s = JsonSerializer.Deserialize<GameSettings>(storage.ReadAllText(FileName, MaxFileBytes), json);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or System.Text.DecoderFallbackException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or System.Text.DecoderFallbackException or NotSupportedException or InvalidDataException)
         {
         }
-        messages.WriteLine($"The settings file {Path} could not be read; using the default settings (your progress is not affected).");
-        return new GameSettings();
+        if (s == null)
+        {
+            messages.WriteLine($"The settings file {Path}{why} could not be read; using the default settings (your progress is not affected).");
+            return new GameSettings();
+        }
+        List<string> repaired = Repair(s);
+        if (repaired.Count == 0) return s;
+        string what = repaired.Count == 1 ? repaired[0] : string.Join(", ", repaired[..^1]) + " and " + repaired[^1];
+        messages.WriteLine($"The settings file {Path} could not be read; using the default settings for {what} instead, " +
+            "and saving them (your progress is not affected).");
+        Save(s);
+        return s;
     }
 
     /// <summary>Writes the settings; a failure is reported in one line and otherwise ignored (the game goes on).</summary>
@@ -52,8 +69,26 @@ public sealed class SettingsFile(DataStorage storage, TextWriter messages)
         }
     }
 
-    // Numbers a person could have typed that no window can use count as damage, like bad JSON.
-    private static bool Valid(GameSettings s) =>
-        float.IsFinite(s.Volume) && s.Volume >= 0f && s.Volume <= 1f && s.WindowWidth > 0 && s.WindowHeight > 0
-        && s.WindowWidth <= 100_000 && s.WindowHeight <= 100_000;
+    // Numbers a person could have typed that no window can use take their defaults; the names of those changed.
+    private static List<string> Repair(GameSettings s)
+    {
+        var d = new GameSettings();
+        var repaired = new List<string>();
+        if (!float.IsFinite(s.Volume) || s.Volume < 0f || s.Volume > 1f)
+        {
+            s.Volume = d.Volume;
+            repaired.Add("the volume");
+        }
+        if (s.WindowWidth <= 0 || s.WindowHeight <= 0 || s.WindowWidth > GameSettings.MaxWidth || s.WindowHeight > GameSettings.MaxHeight)
+        {
+            (s.WindowWidth, s.WindowHeight) = (d.WindowWidth, d.WindowHeight);
+            repaired.Add("the window size");
+        }
+        if (Math.Abs((long)(s.WindowX ?? 0)) > GameSettings.MaxPosition || Math.Abs((long)(s.WindowY ?? 0)) > GameSettings.MaxPosition)
+        {
+            (s.WindowX, s.WindowY) = (d.WindowX, d.WindowY);
+            repaired.Add("the window position");
+        }
+        return repaired;
+    }
 }

@@ -33,6 +33,9 @@ public sealed class DataStorage
     /// <summary>True when a file (not a folder) exists at the path.</summary>
     public bool Exists(string path) => File.Exists(PathOf(path));
 
+    /// <summary>What the path names (a regular file, a folder, a pipe, a broken link, …), without opening it.</summary>
+    public FileKind KindOf(string path) => FileKinds.Of(PathOf(path));
+
     /// <summary>True when a folder (not a file) exists at the path.</summary>
     public bool IsFolder(string path) => Directory.Exists(PathOf(path));
 
@@ -42,26 +45,11 @@ public sealed class DataStorage
     /// </summary>
     /// <exception cref="DecoderFallbackException">The file is not valid UTF-8.</exception>
     /// <exception cref="InvalidDataException">The file holds more than <paramref name="maxBytes"/> bytes.</exception>
+    /// <exception cref="NotARegularFileException">The path is a pipe, a device, a socket or a broken link; nothing is opened.</exception>
     public string ReadAllText(string path, long maxBytes = long.MaxValue)
     {
-        using var bytes = new MemoryStream();
-        using (var stream = new FileStream(PathOf(path), FileMode.Open, FileAccess.Read, FileShare.Read))
-        {
-            // The length is checked as the bytes arrive, not up front: a device or a growing file has no honest length.
-            byte[] chunk = new byte[16 * 1024];
-            int read;
-            while ((read = stream.Read(chunk)) > 0)
-            {
-                if (bytes.Length + read > maxBytes)
-                {
-                    throw new InvalidDataException($"'{PathOf(path)}' holds more than {maxBytes} bytes.");
-                }
-
-                bytes.Write(chunk, 0, read);
-            }
-        }
-
-        bytes.Position = 0;
+        // The length is checked as the bytes arrive, not up front: a device or a growing file has no honest length.
+        using var bytes = new MemoryStream(BoundedRead.AllBytes(PathOf(path), maxBytes));
         using var reader = new StreamReader(bytes, strictUtf8, detectEncodingFromByteOrderMarks: true);
         return reader.ReadToEnd();
     }

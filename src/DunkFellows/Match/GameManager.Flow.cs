@@ -90,14 +90,14 @@ public partial class GameManager
         m.ui?.SwitchScreen(UIManager.Screen.LEVEL_COMPLETE_PANEL);
         if (success)
         {
-            if ((level + 1) % LevelsPerWorld == 0)
+            if (((long)level + 1) % LevelsPerWorld == 0)
             {
                 playerData.worldUnlocked = true;
                 m.ai?.SceneObject.SetActive(false);
                 m.ball?.SceneObject.SetActive(false);
                 PlayShower();
             }
-            playerData.level++;
+            playerData.level = NextLevel(playerData.level);
         }
         Save();
     }

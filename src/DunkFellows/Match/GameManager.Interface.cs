@@ -15,7 +15,7 @@ public partial class GameManager
     private void InitInterface(int level)
     {
         ui?.Init();
-        ui?.SetLevel(GetTournamentLevel(level + 1), level + 1);
+        ui?.SetLevel(GetTournamentLevel(NextLevel(level)), NextLevel(level));
         ui?.RefreshCoins(playerData.coins);
     }
 

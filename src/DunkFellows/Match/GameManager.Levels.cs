@@ -23,6 +23,12 @@ public partial class GameManager
     /// <summary>Ball templates, one per level in turn.</summary>
     public SceneObject[] balls = [];
 
+    /// <summary>
+    /// The level after <paramref name="level"/>, which is also its 1-based number; the last level there can be is
+    /// its own successor, so a counter at the top of its range stays there instead of wrapping to a negative level.
+    /// </summary>
+    public static int NextLevel(int level) => level == int.MaxValue ? level : level + 1;
+
     /// <summary>The theme of 0-based level <paramref name="level"/>.</summary>
     public Theme GetTheme(int level) => themes[Wrap(level, themes.Length)];
 

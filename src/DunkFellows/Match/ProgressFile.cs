@@ -30,12 +30,21 @@ public sealed class ProgressFile(DataStorage storage, string path, TextWriter me
         RemoveLeftoverTemporary();
         if (storage.IsFolder(path))
         {
-            SetDamagedFileAside("is a folder, not a file,");
+            SetDamagedFileAside("is a folder, not a file");
             return new PlayerData();
         }
 
-        if (!storage.Exists(path))
+        FileKind kind = storage.KindOf(path);
+        if (kind == FileKind.Missing)
         {
+            return new PlayerData();
+        }
+
+        // A pipe would wait for a writer for ever and a device never ends: only a regular file is read. The link or
+        // the pipe itself is what gets set aside.
+        if (kind != FileKind.Regular)
+        {
+            SetDamagedFileAside($"is {FileKinds.Describe(kind)}, not a saved game");
             return new PlayerData();
         }
 
@@ -56,7 +65,7 @@ public sealed class ProgressFile(DataStorage storage, string path, TextWriter me
         }
         catch (Exception e) when (IsFileFault(e))
         {
-            SetDamagedFileAside($"cannot be read ({e.Message})");
+            SetDamagedFileAside($"cannot be opened ({e.Message.TrimEnd('.')})");
             return new PlayerData();
         }
 
@@ -117,7 +126,7 @@ public sealed class ProgressFile(DataStorage storage, string path, TextWriter me
     private void SetDamagedFileAside(string damage)
     {
         (_, string outcome) = KeepBackup(storage.Move);
-        Report($"Your saved progress in '{FullPath}' {damage} and could not be read, so play starts again from the first match. {outcome}");
+        Report($"Your saved progress in '{FullPath}' {damage}, so play starts again from the first match. {outcome}");
     }
 
     private void Repair(PlayerDataReading reading)

@@ -53,7 +53,7 @@ public class LevelCompletePanel : BaseScreen
         // A draw is not a win: it leads to retry like a loss, so the player is never left without a way on.
         nextBtn?.SceneObject.SetActive(won);
         retryBtn?.SceneObject.SetActive(!won);
-        int levelId = GameManager.PlayerData.level + 1;
+        int levelId = GameManager.NextLevel(GameManager.PlayerData.level);
         if (titleTxt != null) titleTxt.Text = GameManager.GetTournamentLevel(levelId);
         SetLevel(levelId, won);
     }

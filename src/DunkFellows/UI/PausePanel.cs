@@ -110,9 +110,13 @@ public class PausePanel : Component
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>The sound toggle's label: on or off, or that there is nothing to play on (the toggle is still remembered).</summary>
+    public static string SoundText(GameSettings settings) =>
+        settings.NoSoundDevice ? "SOUND: NO DEVICE" : settings.SoundOn ? "SOUND: ON" : "SOUND: OFF";
+
     private void Refresh()
     {
-        if (soundLabel != null) soundLabel.Text = Settings.SoundOn ? "SOUND: ON" : "SOUND: OFF";
+        if (soundLabel != null) soundLabel.Text = SoundText(Settings);
         if (shakeLabel != null) shakeLabel.Text = Settings.CameraShakeOn ? "CAMERA SHAKE: ON" : "CAMERA SHAKE: OFF";
     }
 }

@@ -1,4 +1,7 @@
 using DunkFellows.Desktop;
+using DunkFellows.Match;
+using DunkFellows.Platform.Storage;
+using DunkFellows.Tests.Platform.Storage;
 
 namespace DunkFellows.Tests.Desktop;
 
@@ -123,9 +126,12 @@ public class DesktopOptionsTests
     public void Headless_runs_the_frames_without_a_window_and_exits_with_0(string scene)
     {
         var stdout = new StringWriter();
+        using var folder = new TempFolder();
+        DataStorage saved = GameManager.Storage;
 
-        int code = DesktopProgram.Run(["--headless", "--frames", "5", "--scene", scene], stdout, new StringWriter());
+        int code = DesktopProgram.Run(["--headless", "--frames", "5", "--scene", scene, "--data-dir", folder.Path], stdout, new StringWriter());
 
+        GameManager.Storage = saved;
         Assert.Equal(0, code);
         Assert.Contains("Ran 5 frames", stdout.ToString());
     }

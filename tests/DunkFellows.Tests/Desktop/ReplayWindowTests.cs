@@ -45,29 +45,5 @@ public class ReplayWindowTests
         Assert.StartsWith("Replay matched: 240 frames", windowOut.Trim().Split('\n')[^1]);
     }
 
-    private static (int Code, string Out, string Error) InWindow(params string[] args)
-    {
-        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        ProcessStartInfo start = WindowHost.XvfbRun is { } xvfb ? new ProcessStartInfo(xvfb) : new ProcessStartInfo(dotnet);
-        if (WindowHost.XvfbRun != null)
-        {
-            foreach (string a in (string[])["-n", WindowHost.NextServer(), "-a", "-s", "-screen 0 1280x720x24", dotnet]) start.ArgumentList.Add(a);
-        }
-        start.ArgumentList.Add(typeof(DesktopProgram).Assembly.Location);
-        foreach (string a in args) start.ArgumentList.Add(a);
-        start.RedirectStandardOutput = start.RedirectStandardError = true;
-        start.UseShellExecute = false;
-        using Process p = Process.Start(start)!;
-        Task<string> stderr = p.StandardError.ReadToEndAsync();
-        Task<string> stdout = p.StandardOutput.ReadToEndAsync();
-        if (!p.WaitForExit(180_000))
-        {
-            // xvfb-run starts the display server and the game as children: end them all.
-            p.Kill(entireProcessTree: true);
-            p.WaitForExit(10_000);
-            Assert.Fail("the game did not finish within three minutes");
-        }
-        Task.WaitAll([stderr, stdout], 10_000);
-        return (p.ExitCode, stdout.Result, stderr.Result);
-    }
+    private static (int Code, string Out, string Error) InWindow(params string[] args) => WindowHost.RunGame(args);
 }

@@ -11,6 +11,9 @@ public class SoakAndFuzzOptionsTests
         { ["--headless", "--soak", "--matches", "25", "--first-match", "51", "--seed", "4"], true, 51, 25, null },
         { ["--headless", "--fuzz", "300"], false, null, null, 300 },
         { ["--fuzz", "20", "--width", "333", "--height", "257"], false, null, null, 20 },
+        // The largest counts there are, up to the last match number and no further.
+        { ["--headless", "--soak", "--matches", "2147483647"], true, 1, int.MaxValue, null },
+        { ["--headless", "--soak", "--first-match", "2147483647", "--matches", "1"], true, int.MaxValue, 1, null },
     };
 
     [Theory]
@@ -29,6 +32,8 @@ public class SoakAndFuzzOptionsTests
     [InlineData(new[] { "--headless", "--soak", "--fuzz", "9" }, "--soak or --fuzz, not both")]
     [InlineData(new[] { "--headless", "--first-match", "3" }, "give --soak too")]
     [InlineData(new[] { "--headless", "--soak", "--first-match", "0" }, "at least 1")]
+    [InlineData(new[] { "--headless", "--soak", "--first-match", "2147483646", "--matches", "3" }, "would go past match 2147483647")]
+    [InlineData(new[] { "--headless", "--soak", "--first-match", "2" , "--matches", "2147483647" }, "would go past match 2147483647")]
     [InlineData(new[] { "--fuzz", "0" }, "at least 1")]
     [InlineData(new[] { "--fuzz" }, "needs a value")]
     [InlineData(new[] { "--fuzz", "10", "--scene", "lab" }, "every scene: leave out --scene")]

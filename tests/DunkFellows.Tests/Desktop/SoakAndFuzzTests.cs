@@ -46,6 +46,18 @@ public class SoakAndFuzzTests
     }
 
     [Fact]
+    public async Task The_last_match_number_a_soak_can_reach_is_played_not_skipped()
+    {
+        string[] lines = await Task.Run(() => Child(["--headless", "--soak", "--first-match", Text(int.MaxValue), "--matches", "1"]));
+
+        using JsonDocument match = JsonDocument.Parse(lines[0]);
+        Assert.Equal(int.MaxValue, match.RootElement.GetProperty("match").GetInt32());
+        Assert.Equal((int.MaxValue - 1) % SoakRunner.Levels, match.RootElement.GetProperty("level").GetInt32());
+        using JsonDocument summary = JsonDocument.Parse(lines[^1]);
+        Assert.Equal(1, summary.RootElement.GetProperty("matches").GetInt32());
+    }
+
+    [Fact]
     public async Task Thirty_minutes_of_random_input_over_every_scene_keep_every_invariant()
     {
         int per = (FuzzSeconds + Slices - 1) / Slices;

@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using DunkFellows.Desktop;
+
 namespace DunkFellows.Tests.Desktop;
 
 /// <summary>
@@ -28,6 +31,40 @@ internal static class WindowHost
 
     /// <summary>The display's window lister, where it is installed (the CI script installs it with xvfb).</summary>
     public static string? Xdotool { get; } = FindOnPath("xdotool");
+
+    /// <summary>
+    /// Runs the game with <paramref name="args"/> in a window under a virtual display (the current one without
+    /// xvfb-run), started in <paramref name="workingFolder"/> and with <paramref name="environment"/> added; fails the
+    /// test when it does not end within three minutes.
+    /// </summary>
+    public static (int Code, string Out, string Error) RunGame(IEnumerable<string> args, string? workingFolder = null,
+        IReadOnlyDictionary<string, string>? environment = null)
+    {
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        ProcessStartInfo start = XvfbRun is { } xvfb ? new ProcessStartInfo(xvfb) : new ProcessStartInfo(dotnet);
+        if (XvfbRun != null)
+        {
+            foreach (string a in (string[])["-n", NextServer(), "-a", "-s", "-screen 0 1280x720x24", dotnet]) start.ArgumentList.Add(a);
+        }
+        start.ArgumentList.Add(typeof(DesktopProgram).Assembly.Location);
+        foreach (string a in args) start.ArgumentList.Add(a);
+        start.RedirectStandardOutput = start.RedirectStandardError = true;
+        start.UseShellExecute = false;
+        if (workingFolder != null) start.WorkingDirectory = workingFolder;
+        foreach ((string name, string value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
+        using Process p = Process.Start(start)!;
+        Task<string> stderr = p.StandardError.ReadToEndAsync();
+        Task<string> stdout = p.StandardOutput.ReadToEndAsync();
+        if (!p.WaitForExit(180_000))
+        {
+            // xvfb-run starts the display server and the game as children: end them all.
+            p.Kill(entireProcessTree: true);
+            p.WaitForExit(10_000);
+            Assert.Fail("the game did not finish within three minutes");
+        }
+        Task.WaitAll([stderr, stdout], 10_000);
+        return (p.ExitCode, stdout.Result, stderr.Result);
+    }
 
     public static bool HasDisplay => !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 

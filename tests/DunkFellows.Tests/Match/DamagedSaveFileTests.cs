@@ -155,6 +155,29 @@ public sealed class DamagedSaveFileTests : IDisposable
         Assert.Equal(2, file.Load().level);
     }
 
+    [Theory]
+    [MemberData(nameof(SpecialFiles.Kinds), MemberType = typeof(SpecialFiles))]
+    public void APipeADeviceOrABrokenLinkWhereTheFileBelongsIsSetAsideUnreadInOnePlainLine(string kind)
+    {
+        var storage = new DataStorage(temp.File("special"));
+        Directory.CreateDirectory(storage.Folder);
+        string path = storage.PathOf(FileName);
+        SpecialFiles.Make(kind, path);
+        var messages = new StringWriter();
+        var file = new ProgressFile(storage, FileName, messages);
+
+        PlayerDataSamples.AssertSame(new PlayerData(), file.Load());
+
+        string[] lines = messages.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains($"is {SpecialFiles.Described(kind)}, not a saved game, so play starts again", lines[0]);
+        Assert.DoesNotContain("could not be read", lines[0]);
+        // The pipe or the link itself is what was kept, untouched.
+        Assert.NotNull(new FileInfo(path + ".bad").LinkTarget ?? (File.Exists(path + ".bad") ? "" : null));
+        Assert.True(file.Save(new PlayerData { level = 4 }), messages.ToString());
+        Assert.Equal(4, file.Load().level);
+    }
+
     [Fact]
     public void AFolderWhereTheFileBelongsIsSetAsideWithWhatItHolds()
     {

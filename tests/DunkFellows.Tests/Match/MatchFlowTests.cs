@@ -89,6 +89,24 @@ public sealed class MatchFlowTests
         Assert.Null(GameManager.AI!.cor);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue - 1, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void A_win_at_the_top_of_the_level_range_stays_there_and_the_next_load_keeps_it(int before, int after)
+    {
+        using var f = new MatchFixture(saveFile: $"{{\"level\":{before}}}");
+        ToTipOff(f);
+        GameManager.playerScore = 5;
+        f.Manager.OnTimeOut();
+        f.Seconds(0.1f);
+
+        Assert.Equal(after, GameManager.PlayerData.level);
+        Assert.Contains($"\"level\":{after}", f.SavedText.Replace(" ", ""));
+        var messages = new StringWriter();
+        Assert.Equal(after, new ProgressFile(GameManager.Storage, GameManager.SaveFileName, messages).Load().level);
+        Assert.Equal("", messages.ToString());
+    }
+
     [Fact]
     public void Winning_a_final_opens_the_next_world_and_clears_the_court()
     {

@@ -120,6 +120,21 @@ public class PausePanelTests
         Assert.Equal(LevelFailedPanel.RetryScene, f.Scene.RequestedScene);
     }
 
+    [Theory]
+    [InlineData(true, false, "SOUND: ON")]
+    [InlineData(false, false, "SOUND: OFF")]
+    [InlineData(true, true, "SOUND: NO DEVICE")]
+    [InlineData(false, true, "SOUND: NO DEVICE")]
+    public void The_sound_toggle_says_when_there_is_no_audio_device_to_play_on(bool soundOn, bool noDevice, string label)
+    {
+        using var f = new MatchFixture();
+        f.Scene.SetService(new GameSettings { SoundOn = soundOn, NoSoundDevice = noDevice });
+        f.Seconds(0.2f);
+        PressKey(f, PausePanel.EscapeKey);
+
+        Assert.Equal(label, PausePanel.Of(f.Scene)!.soundLabel!.Text);
+    }
+
     [Fact]
     public void A_pause_during_slow_motion_keeps_the_slowed_scale_and_the_rest_of_the_slow_motion_for_after()
     {
