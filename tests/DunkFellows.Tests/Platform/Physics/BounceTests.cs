@@ -1,6 +1,7 @@
 using System.Numerics;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Physics;
+using DunkFellows.Tests.Support;
 using Xunit.Abstractions;
 
 namespace DunkFellows.Tests.Platform.Physics;
@@ -85,15 +86,8 @@ public class BounceTests(ITestOutputHelper output)
         ball.GetComponent<Collider>()!.Bounciness = 1f;
         s.Steps(100);
 
-        // A bounce every 45 steps or so; the quietest of three windows must be empty (the runtime may tier up a method
-        // in one of them).
-        long quietest = long.MaxValue;
-        for (int window = 0; window < 3; window++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            s.Steps(100);
-            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        // A bounce every 45 steps or so.
+        long quietest = Allocations.Quietest(() => s.Steps(100));
 
         Assert.Equal(0, quietest);
         Assert.True(ball.Position.Y > BallRadius + 0.3f || ball.Velocity.Length() > 2f, "the ball stopped bouncing");
