@@ -1,0 +1,142 @@
+using System.Numerics;
+using DunkFellows.Balls;
+using DunkFellows.Match;
+using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Particles;
+using DunkFellows.Platform.Physics;
+using DunkFellows.Platform.Rendering;
+using DunkFellows.UI;
+
+namespace DunkFellows.Tests.Match;
+
+[Collection(GameManagerStatics.Name)]
+public sealed class EndBeatTests
+{
+    internal static void ToTipOff(MatchFixture f)
+    {
+        GameManager.StartGame();
+        Assert.True(f.Until(() => f.Manager.InPlay, 3f));
+        GameManager.AI!.StopAI();
+    }
+
+    /// <summary>The ball drops through a basket as a thrown ball would: the player's basket scores for the opponent.</summary>
+    internal static void Score(MatchFixture f, bool byPlayer, int powerValue = 0)
+    {
+        Ball ball = f.Manager.MatchBall!;
+        ball.thrown = true;
+        ball.bouncedOnFloor = false;
+        ball.IsPowerThrow = powerValue != 0;
+        ball.PowerValue = powerValue;
+        f.Manager.baskets[byPlayer ? 1 : 0].OnTriggerEnter(ball.GetComponent<Collider>()!);
+    }
+
+    public static TheoryData<bool> Outcomes => new() { true, false };
+
+    [Theory]
+    [MemberData(nameof(Outcomes))]
+    public void The_deciding_basket_ends_the_match_at_once_but_the_result_waits_for_the_beat(bool won)
+    {
+        using var f = new MatchFixture();
+        ToTipOff(f);
+        f.Seconds(1f); // both down from the tip-off hop
+        if (won) GameManager.playerScore = 4;
+        else GameManager.aiScore = 4;
+        Transform scorer = won ? f.Manager.playerRoot! : f.Manager.aiRoot!;
+        // Off its spot, where a reset would take it from.
+        scorer.Position += new Vector3(won ? 2f : -2f, 0f, 0f);
+        f.Seconds(0.5f);
+        float scorerX = scorer.Position.X;
+        Score(f, won);
+        double basketAt = f.Scene.Clock.FrameTime;
+        float real = 0f;
+        Assert.True(f.Until(() => GameManager.status == GameManager.Status.COMPLETED, 0.1f), "the deciding basket did not end the match");
+
+        float beat = won ? GameManager.WinBeatSeconds : GameManager.LossBeatSeconds;
+        bool shownEarly = false;
+        Assert.True(f.Until(() =>
+        {
+            if (f.Manager.ResultShown) return true;
+            shownEarly |= f.VisibleScreen == UIManager.Screen.LEVEL_COMPLETE_PANEL || GameManager.PlayerData.level != 0;
+            real += 1f / 60f;
+            return false;
+        }, 5f));
+        double gameSeconds = f.Scene.Clock.FrameTime - basketAt;
+        Assert.False(shownEarly, "the result came up or the level moved on during the beat");
+        Assert.InRange(gameSeconds, beat, beat + 0.1);
+        Assert.Equal(UIManager.Screen.LEVEL_COMPLETE_PANEL, f.VisibleScreen);
+        Assert.Equal(won ? 1 : 0, GameManager.PlayerData.level);
+        // A win's slow motion stretches its beat in real time: about a second and a half.
+        if (won) Assert.InRange(real, 1.3f, 1.8f);
+        else Assert.InRange(real, beat - 0.05f, beat + 0.1f);
+        // The winner was celebrated where it scored, not put back on its spot first.
+        Assert.True(MathF.Abs(scorer.Position.X - scorerX) < 0.5f, $"the scorer moved from x = {scorerX} to {scorer.Position.X}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Outcomes))]
+    public void During_the_beat_the_camera_turns_and_closes_in_on_the_winner(bool won)
+    {
+        using var f = new MatchFixture();
+        ToTipOff(f);
+        // The winner off to one side of the picture, so the turn shows.
+        Transform winner = won ? f.Manager.playerRoot! : f.Manager.aiRoot!;
+        Camera cam = Camera.Main(f.Scene)!;
+        f.Seconds(1f);
+        float offBefore = OffCentre(cam, winner.Position);
+        float fovBefore = cam.FieldOfView;
+        if (won) GameManager.playerScore = 4;
+        else GameManager.aiScore = 4;
+        Score(f, won);
+        f.Until(() => f.Manager.ResultShown, 5f);
+        Assert.True(OffCentre(cam, winner.Position) < 0.6f * offBefore, $"off centre {offBefore} before, {OffCentre(cam, winner.Position)} after");
+        Assert.True(cam.FieldOfView < 0.9f * fovBefore, $"field of view {fovBefore} before, {cam.FieldOfView} after");
+    }
+
+    private static float OffCentre(Camera cam, Vector3 world)
+    {
+        Vector3 s = cam.WorldToScreenPoint(world);
+        return new Vector2(s.X - cam.PixelWidth * 0.5f, s.Y - cam.PixelHeight * 0.5f).Length();
+    }
+
+    public static TheoryData<float> CameraDistances => new() { 1f, 0.45f };
+
+    [Theory]
+    [MemberData(nameof(CameraDistances))]
+    public void A_win_throws_confetti_that_stays_in_the_picture_through_the_beat(float cameraDistance)
+    {
+        using var f = new MatchFixture();
+        ToTipOff(f);
+        Camera cam = Camera.Main(f.Scene)!;
+        // A camera brought nearer the court sees less of it: the confetti must still be in the picture.
+        Vector3 centre = new(0f, 1f, 0f);
+        cam.Transform.Position = centre + (cam.Transform.Position - centre) * cameraDistance;
+        GameManager.playerScore = 4;
+        Score(f, byPlayer: true);
+        ParticleSystem confetti = f.Manager.confettiPS!;
+        int frames = 0, seen = 0, inside = 0;
+        f.Until(() =>
+        {
+            foreach (Particle p in confetti.Particles)
+            {
+                Vector3 s = cam.WorldToScreenPoint(p.Position);
+                seen++;
+                if (s.Z > 0f && s.X >= 0f && s.X <= cam.PixelWidth && s.Y >= 0f && s.Y <= cam.PixelHeight) inside++;
+            }
+            frames++;
+            return f.Manager.ResultShown;
+        }, 5f);
+        Assert.True(seen > 100 * frames / 2, $"{seen} particles over {frames} frames");
+        Assert.True(inside >= 0.95f * seen, $"{inside} of {seen} particle sightings in the picture");
+    }
+
+    [Fact]
+    public void A_loss_throws_no_confetti()
+    {
+        using var f = new MatchFixture();
+        ToTipOff(f);
+        GameManager.aiScore = 4;
+        Score(f, byPlayer: false);
+        f.ToResult();
+        Assert.False(f.Manager.confettiPS!.IsAlive());
+    }
+}
