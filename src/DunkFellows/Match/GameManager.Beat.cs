@@ -33,7 +33,7 @@ public partial class GameManager
     /// </summary>
     public const float ConfettiStartBelow = 0.75f, ConfettiRiseShare = 0.7f;
 
-    /// <summary>How high the confetti rises at its own size, in metres (measured in the confetti tests).</summary>
+    /// <summary>How high nine pieces of confetti in ten rise at the effect's own size, in metres: their peak, a second after the burst.</summary>
     public const float ConfettiRise = 4.2f;
 
     /// <summary>The confetti and the shower grow or shrink with the view, within these scales.</summary>
@@ -58,6 +58,7 @@ public partial class GameManager
     /// </summary>
     private void BeginBeat(bool success)
     {
+        beatWon = success;
         if (success && slowMotion is { IsSlowed: false } slow) slow.Apply(WinSlowMotion, null, 0f);
         Camera? cam = MainCamera;
         Transform? winner = Winner(success);
@@ -74,6 +75,16 @@ public partial class GameManager
         tweens.Kill(cam.Transform);
         tweens.Kill(cam);
     }
+
+    // Leaving the scene during the beat (a restart from the pause panel, closing the window) must not lose a win.
+    private void KeepResultOfUnfinishedBeat()
+    {
+        if (beatCor == null || ResultShown) return;
+        ResultShown = true;
+        KeepResult(beatWon);
+    }
+
+    private bool beatWon;
 
     /// <summary>
     /// Waits the beat, turning the camera a little further each physics step, then shows the result. All in game

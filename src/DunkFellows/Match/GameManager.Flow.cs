@@ -96,21 +96,24 @@ public partial class GameManager
     private void ShowResult(bool success)
     {
         ResultShown = true;
-        int level = CurrentLevel;
         ui?.SwitchScreen(UIManager.Screen.LEVEL_COMPLETE_PANEL);
-        if (success)
+        if (KeepResult(success))
         {
-            if ((level + 1) % LevelsPerWorld == 0)
-            {
-                playerData.worldUnlocked = true;
-                ai?.SceneObject.SetActive(false);
-                ball?.SceneObject.SetActive(false);
-                PlaceShower();
-                PlayShower();
-            }
-            playerData.level++;
+            ai?.SceneObject.SetActive(false);
+            ball?.SceneObject.SetActive(false);
+            PlaceShower();
+            PlayShower();
         }
+    }
+
+    /// <summary>Moves the level on after a win and saves; true when the win completed a group of three levels.</summary>
+    private bool KeepResult(bool success)
+    {
+        bool final = success && (CurrentLevel + 1) % LevelsPerWorld == 0;
+        if (final) playerData.worldUnlocked = true;
+        if (success) playerData.level++;
         Save();
+        return final;
     }
 
     public static void PlayConfetti() => Instance?.confettiPS?.Play();

@@ -32,9 +32,19 @@ public sealed class EndBeatTests
 
     public static TheoryData<bool> Outcomes => new() { true, false };
 
+    // The outcome, and the frame rate the beat is drawn at.
+    public static TheoryData<bool, int> OutcomesAndFrameRates => new()
+    {
+        { true, 60 },
+        { false, 60 },
+        { true, 30 },
+        { true, 144 },
+        { false, 144 },
+    };
+
     [Theory]
-    [MemberData(nameof(Outcomes))]
-    public void The_deciding_basket_ends_the_match_at_once_but_the_result_waits_for_the_beat(bool won)
+    [MemberData(nameof(OutcomesAndFrameRates))]
+    public void The_deciding_basket_ends_the_match_at_once_but_the_result_waits_for_the_beat(bool won, int fps)
     {
         using var f = new MatchFixture();
         ToTipOff(f);
@@ -48,26 +58,29 @@ public sealed class EndBeatTests
         float scorerX = scorer.Position.X;
         Score(f, won);
         double basketAt = f.Scene.Clock.FrameTime;
-        float real = 0f;
-        Assert.True(f.Until(() => GameManager.status == GameManager.Status.COMPLETED, 0.1f), "the deciding basket did not end the match");
+        float frame = 1f / fps, real = 0f;
+        bool shownEarly = false, completed = false;
+        for (int i = 0; i < 5 * fps && !f.Manager.ResultShown; i++)
+        {
+            shownEarly |= f.VisibleScreen == UIManager.Screen.LEVEL_COMPLETE_PANEL || GameManager.PlayerData.level != 0;
+            f.Scene.RunFrame(frame);
+            real += frame;
+            if (real < 0.1f) completed |= GameManager.status == GameManager.Status.COMPLETED;
+        }
+        Assert.True(completed, "the deciding basket did not end the match at once");
+        Assert.True(f.Manager.ResultShown, "the result never came up");
+        Assert.False(shownEarly, "the result came up or the level moved on during the beat");
 
         float beat = won ? GameManager.WinBeatSeconds : GameManager.LossBeatSeconds;
-        bool shownEarly = false;
-        Assert.True(f.Until(() =>
-        {
-            if (f.Manager.ResultShown) return true;
-            shownEarly |= f.VisibleScreen == UIManager.Screen.LEVEL_COMPLETE_PANEL || GameManager.PlayerData.level != 0;
-            real += 1f / 60f;
-            return false;
-        }, 5f));
         double gameSeconds = f.Scene.Clock.FrameTime - basketAt;
-        Assert.False(shownEarly, "the result came up or the level moved on during the beat");
-        Assert.InRange(gameSeconds, beat, beat + 0.1);
+        // The end and the result each wait for a frame or two.
+        float late = 4f * frame + 0.01f;
+        Assert.InRange(gameSeconds, beat, beat + late);
+        // A win's slow motion stretches its beat in real time to about a second and a half.
+        if (won) Assert.InRange(real, 1.3f, 1.8f);
+        else Assert.InRange(real, beat, beat + late);
         Assert.Equal(UIManager.Screen.LEVEL_COMPLETE_PANEL, f.VisibleScreen);
         Assert.Equal(won ? 1 : 0, GameManager.PlayerData.level);
-        // A win's slow motion stretches its beat in real time: about a second and a half.
-        if (won) Assert.InRange(real, 1.3f, 1.8f);
-        else Assert.InRange(real, beat - 0.05f, beat + 0.1f);
         // The winner was celebrated where it scored, not put back on its spot first.
         Assert.True(MathF.Abs(scorer.Position.X - scorerX) < 0.5f, $"the scorer moved from x = {scorerX} to {scorer.Position.X}");
     }
@@ -127,6 +140,19 @@ public sealed class EndBeatTests
         }, 5f);
         Assert.True(seen > 100 * frames / 2, $"{seen} particles over {frames} frames");
         Assert.True(inside >= 0.95f * seen, $"{inside} of {seen} particle sightings in the picture");
+    }
+
+    [Fact]
+    public void Leaving_the_scene_during_the_beat_keeps_the_win()
+    {
+        using var f = new MatchFixture();
+        ToTipOff(f);
+        GameManager.playerScore = 4;
+        Score(f, byPlayer: true);
+        f.Seconds(0.3f);
+        Assert.False(f.Manager.ResultShown);
+        f.Scene.Unload(); // a restart from the pause panel, or the window closed
+        Assert.Contains("\"level\":1", f.SavedText.Replace(" ", ""));
     }
 
     [Fact]
