@@ -33,9 +33,6 @@ public partial class GameManager
     /// </summary>
     public const float ConfettiStartBelow = 0.75f, ConfettiRiseShare = 0.7f;
 
-    /// <summary>How high nine pieces of confetti in ten rise at the effect's own size, in metres: their peak, a second after the burst.</summary>
-    public const float ConfettiRise = 4.2f;
-
     /// <summary>The confetti and the shower grow or shrink with the view, within these scales.</summary>
     public const float MinEffectScale = 0.25f, MaxEffectScale = 3f;
 
@@ -111,30 +108,46 @@ public partial class GameManager
 
     /// <summary>
     /// Puts the confetti where the camera will be looking: low in the picture, at the winner's depth and roughly
-    /// under the winner, sized so that its burst fills most of the picture's height however near the camera is.
+    /// under the winner, sized so that its burst fills most of the picture's height but not more than its width,
+    /// however near the camera is and whatever the window's shape.
     /// </summary>
     private void PlaceConfetti()
     {
-        if (confettiPS == null || BeatViewPoint(-ConfettiStartBelow) is not var (point, halfHeight)) return;
-        float scale = Place(confettiPS, point, ConfettiRiseShare * 2f * halfHeight / ConfettiRise);
+        if (confettiPS == null || MainCamera is not { } cam) return;
+        float tanHalf = BeatTanHalf, tanWide = tanHalf * cam.Aspect;
+        // The effect's scale per metre of depth.
+        float perDepth = MathF.Min(ConfettiRiseShare * 2f * tanHalf / ConfettiRise, ConfettiWidthShare * tanWide / ConfettiSpread);
+        if (BeatViewPoint(-ConfettiStartBelow, perDepth * ConfettiSpread) is not { } at) return;
+        float scale = Place(confettiPS, at.Point, perDepth * at.Depth);
         // Scaled up, the pieces would grow into tiles: each keeps a small share of the picture instead.
-        float piece = ConfettiPieceShare * 2f * halfHeight / scale;
+        float piece = ConfettiPieceShare * 2f * tanHalf * at.Depth / scale;
         confettiPS.StartSize = new ParticleRange(0.6f * piece, 1.4f * piece);
     }
+
+    /// <summary>
+    /// How far nine pieces of confetti in ten rise at the effect's own size, in metres (their peak, a second after the
+    /// burst), and how far the farthest spreads to either side; how much of the picture's half width it may take.
+    /// </summary>
+    public const float ConfettiRise = 4.2f, ConfettiSpread = 3.8f, ConfettiWidthShare = 0.9f;
 
     /// <summary>A piece of confetti is about this share of the picture's height.</summary>
     public const float ConfettiPieceShare = 0.018f;
 
-    /// <summary>The shower of a won final hangs over the upper middle of the picture, a third of its height across.</summary>
+    /// <summary>The shower of a won final hangs over the upper middle of the picture.</summary>
     private void PlaceShower()
     {
-        if (showerPS == null || BeatViewPoint(ShowerAbove) is not var (point, halfHeight)) return;
-        Place(showerPS, point, ShowerShare * 2f * halfHeight / (2f * ShowerRadius));
+        if (showerPS == null) return;
+        float perDepth = ShowerShare * 2f * BeatTanHalf / (2f * ShowerRadius);
+        if (BeatViewPoint(ShowerAbove, perDepth * ShowerRadius) is not { } at) return;
+        Place(showerPS, at.Point, perDepth * at.Depth);
     }
 
     /// <summary>Where the shower hangs, as a share of half the picture's height above its middle; how much of the
     /// picture's height it spans; and its own radius in metres.</summary>
     public const float ShowerAbove = 0.3f, ShowerShare = 0.35f, ShowerRadius = 4f;
+
+    // The tangent of half the vertical field of view the beat zooms to.
+    private float BeatTanHalf => MathF.Tan(beatFov * 0.5f * Rotations.Deg2Rad);
 
     // Returns the scale it was given, within the effects' bounds.
     private static float Place(ParticleSystem ps, Vector3 point, float scale)
@@ -152,21 +165,23 @@ public partial class GameManager
 
     /// <summary>
     /// A point of the view the beat turns the camera to, <paramref name="heightShare"/> half picture heights above the
-    /// middle and across no farther than the player (nor near the edges), at the player's depth, or nearer where
-    /// that would be under the floor; and half the picture's height at the point's depth. None without a camera.
+    /// middle, across as far as the player but so that an effect reaching <paramref name="halfSpread"/> (per metre of
+    /// depth) to either side stays in the picture, at the player's depth, or nearer where that would be under the
+    /// floor; and the point's depth. None without a camera.
     /// </summary>
-    private (Vector3 Point, float HalfHeight)? BeatViewPoint(float heightShare)
+    private (Vector3 Point, float Depth)? BeatViewPoint(float heightShare, float halfSpread)
     {
         if (MainCamera is not { } cam) return null;
         Vector3 eye = cam.Transform.Position;
         Vector3 forward = Vector3.Transform(Vector3.UnitZ, beatRotation);
         Vector3 aim = (playerRoot?.Position ?? eye + forward * 10f) - eye;
         float depth = MathF.Max(Vector3.Dot(aim, forward), 1f);
-        float tanHalf = MathF.Tan(beatFov * 0.5f * Rotations.Deg2Rad);
-        float across = Math.Clamp(Vector3.Dot(aim, Vector3.Transform(Vector3.UnitX, beatRotation)) / depth, -0.4f * tanHalf * cam.Aspect, 0.4f * tanHalf * cam.Aspect);
+        float tanHalf = BeatTanHalf;
+        float room = MathF.Max(0f, tanHalf * cam.Aspect - halfSpread);
+        float across = Math.Clamp(Vector3.Dot(aim, Vector3.Transform(Vector3.UnitX, beatRotation)) / depth, -room, room);
         // The ray through that point of the picture, one unit deep.
         Vector3 ray = Vector3.Transform(new Vector3(across, heightShare * tanHalf, 1f), beatRotation);
         if (ray.Y < 0f && eye.Y + ray.Y * depth < MinEffectHeight) depth = MathF.Max((MinEffectHeight - eye.Y) / ray.Y, 1f);
-        return (eye + ray * depth, depth * tanHalf);
+        return (eye + ray * depth, depth);
     }
 }

@@ -111,13 +111,22 @@ public sealed class EndBeatTests
         return new Vector2(s.X - cam.PixelWidth * 0.5f, s.Y - cam.PixelHeight * 0.5f).Length();
     }
 
-    public static TheoryData<float> CameraDistances => new() { 1f, 0.45f };
+    // How far the camera is from the court's middle (a share of today's distance) and the window's shape.
+    public static TheoryData<float, int, int> Views => new()
+    {
+        { 1f, 1280, 720 },
+        { 0.45f, 1280, 720 },
+        { 1f, 800, 600 },
+        { 0.45f, 800, 600 },
+        { 0.45f, 2520, 1080 },
+    };
 
     [Theory]
-    [MemberData(nameof(CameraDistances))]
-    public void A_win_throws_confetti_that_stays_in_the_picture_through_the_beat(float cameraDistance)
+    [MemberData(nameof(Views))]
+    public void A_win_throws_confetti_that_stays_in_the_picture_through_the_beat(float cameraDistance, int width, int height)
     {
         using var f = new MatchFixture();
+        f.Scene.Screen.Resize(width, height);
         ToTipOff(f);
         Camera cam = Camera.Main(f.Scene)!;
         // A camera brought nearer the court sees less of it: the confetti must still be in the picture.
@@ -139,7 +148,7 @@ public sealed class EndBeatTests
             return f.Manager.ResultShown;
         }, 5f);
         Assert.True(seen > 100 * frames / 2, $"{seen} particles over {frames} frames");
-        Assert.True(inside >= 0.95f * seen, $"{inside} of {seen} particle sightings in the picture");
+        Assert.True(inside >= 0.95f * seen, $"{inside} of {seen} particle sightings in the picture ");
     }
 
     [Fact]
