@@ -81,6 +81,7 @@ public class Basket : Component, ITriggerEnterHandler
         net?.Animate();
         ShowScores();
         goalFx?.Play();
+        manager?.OnBasketScored(!opponentScored, value);
     }
 
     // Both scores, then both goal markers, as they stand after this basket.

@@ -99,6 +99,8 @@ public partial class GameManager
     {
         // The window may have changed shape: the front camera's base view follows it.
         if (cameraMode == CameraMode.FRONT) startFOV = FrontFov();
+        // At the end the camera is the celebration's (it turns to the winner).
+        if (Celebrating) return;
         if (MatchBall is not { } ball) return;
         if (ball.resetting)
         {

@@ -75,36 +75,55 @@ public partial class GameManager
         if (OpponentController is { } o) StartRoutine(o.JumpHeigh());
     }
 
-    /// <summary>Confetti on a win, the finished notification, the result screen, the next level on a win; then saves.</summary>
+    /// <summary>
+    /// Confetti on a win and the finished notification at once; then, after the beat, the result screen, the next
+    /// level on a win, and the save.
+    /// </summary>
     public static void GameOver(bool success)
     {
         GameManager? m = Instance;
-        if (m == null) return;
-        int level = m.CurrentLevel;
+        if (m == null || m.beatCor != null) return;
+        m.BeginBeat(success);
         if (success)
         {
+            m.PlaceConfetti();
             PlayConfetti();
             PlaySound(MatchSound.Cheer);
         }
-        m.Analytics?.GameFinished(true, 100, level.ToString(CultureInfo.InvariantCulture));
-        m.ui?.SwitchScreen(UIManager.Screen.LEVEL_COMPLETE_PANEL);
-        if (success)
+        m.Analytics?.GameFinished(true, 100, m.CurrentLevel.ToString(CultureInfo.InvariantCulture));
+        m.beatCor = m.StartRoutine(m.Beat(success));
+    }
+
+    // The result panel reads the level just played, so the level moves on only once it is up.
+    private void ShowResult(bool success)
+    {
+        ResultShown = true;
+        ui?.SwitchScreen(UIManager.Screen.LEVEL_COMPLETE_PANEL);
+        if (KeepResult(success))
         {
-            if (((long)level + 1) % LevelsPerWorld == 0)
-            {
-                playerData.worldUnlocked = true;
-                m.ai?.SceneObject.SetActive(false);
-                m.ball?.SceneObject.SetActive(false);
-                PlayShower();
-            }
-            playerData.level = NextLevel(playerData.level);
+            ai?.SceneObject.SetActive(false);
+            ball?.SceneObject.SetActive(false);
+            PlaceShower();
+            PlayShower();
         }
+    }
+
+    /// <summary>Moves the level on after a win and saves; true when the win completed a group of three levels.</summary>
+    private bool KeepResult(bool success)
+    {
+        bool final = success && ((long)CurrentLevel + 1) % LevelsPerWorld == 0;
+        if (final) playerData.worldUnlocked = true;
+        if (success) playerData.level = NextLevel(playerData.level);
         Save();
+        return final;
     }
 
     public static void PlayConfetti() => Instance?.confettiPS?.Play();
 
     public static void PlayShower() => Instance?.showerPS?.Play();
+
+    /// <summary>True once the match's result is up (after the beat that ends a match).</summary>
+    public bool ResultShown { get; private set; }
 
     // Play began: the ball is up. Only from here on can the match end.
     private bool tippedOff;

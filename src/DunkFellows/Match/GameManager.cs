@@ -44,6 +44,7 @@ public partial class GameManager : Component
 
     protected override void OnDestroy()
     {
+        KeepResultOfUnfinishedBeat();
         if (Instance == this) Instance = null;
     }
 }

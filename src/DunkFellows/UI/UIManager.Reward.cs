@@ -20,26 +20,49 @@ public partial class UIManager
     /// <summary>The pool of reward tokens, filled by <see cref="Init"/>.</summary>
     public DefaultObjectPool? plusOnePool;
 
+    /// <summary>A coin token's flight to the coin counter, and its fade as it arrives.</summary>
+    public const float CoinFlightSeconds = 0.8f, CoinFadeSeconds = 0.2f;
+
+    /// <summary>The coin counter swells this much for a moment as each coin arrives.</summary>
+    public const float CoinPunchScale = 1.2f, CoinPunchSeconds = 0.12f;
+
     /// <summary>A reward routine anchored at <paramref name="player"/>'s position as it is when the routine starts.
     /// Start it on a component of your choice; it runs while that component's object stays active.</summary>
     public IEnumerator PlayPlusOneAnimation(Transform player, int rewardCoins, float coinsBefore) =>
-        PlayPlusOne(() => player.Position, rewardCoins);
+        PlayPlusOne(() => player.Position, rewardCoins, coinsBefore, toCounter: false);
 
     /// <summary>A reward routine anchored at <paramref name="pos"/>.</summary>
     public IEnumerator PlayPlusOneAnimation(Vector3 pos, int rewardCoins, float coinsBefore) =>
-        PlayPlusOne(() => pos, rewardCoins);
+        PlayPlusOne(() => pos, rewardCoins, coinsBefore, toCounter: false);
 
-    // The coin total before the reward is taken and not shown: the coin counter is the match's to refresh.
-    private IEnumerator PlayPlusOne(Func<Vector3> anchor, int rewardCoins)
+    /// <summary>
+    /// One coin won at <paramref name="from"/>: a "+1" token flies from just above it into the coin counter, which
+    /// then shows <paramref name="coinsBefore"/> + 1.
+    /// </summary>
+    public IEnumerator PlayCoinAnimation(Transform from, float coinsBefore) =>
+        PlayPlusOne(() => from.Position, 1, coinsBefore, toCounter: true);
+
+    /// <summary>The coin counter's place on screen (pixels, y up).</summary>
+    public Vector3 CoinCounterPosition => cashTarget?.Transform.Position ?? LevelBarPosition;
+
+    // The coin total before the reward grows by the reward as the token goes back to the pool, and the coin counter
+    // shows it: the counter follows the rewards as they land.
+    private IEnumerator PlayPlusOne(Func<Vector3> anchor, int rewardCoins, float coinsBefore, bool toCounter)
     {
         Camera? camera = Camera.Main(Scene);
         Vector3 s = camera?.WorldToScreenPoint(anchor() + RewardLift) ?? anchor();
         var start = new Vector3(s.X, s.Y, 0f);
-        var target = new Vector3(s.X, LevelBarPosition.Y, 0f);
+        Vector3 counter = CoinCounterPosition;
+        var target = toCounter ? new Vector3(counter.X, counter.Y, 0f) : new Vector3(s.X, LevelBarPosition.Y, 0f);
+        float total = coinsBefore + rewardCoins;
         yield return new WaitForSeconds(0f);
 
-        // An empty pool means every token is in the air: this reward shows none.
-        if (plusOnePool?.Take() is not { } token) yield break;
+        // An empty pool means every token is in the air: this reward shows none, but its coins still count.
+        if (plusOnePool?.Take() is not { } token)
+        {
+            RefreshCoins(total);
+            yield break;
+        }
         RectTransform rect = token.GetComponent<RectTransform>() ?? token.AddComponent<RectTransform>();
         // A token's earlier flight may still be driving it; a second path would make it jump between the two.
         TweenManager.For(Scene).Kill(rect);
@@ -48,9 +71,31 @@ public partial class UIManager
         token.SetActive(true);
 
         DefaultObjectPool pool = plusOnePool;
+        float move = toCounter ? CoinFlightSeconds : RewardMoveSeconds;
+        float fadeDelay = toCounter ? CoinFlightSeconds - CoinFadeSeconds : RewardFadeDelay;
+        float fade = toCounter ? CoinFadeSeconds : RewardFadeSeconds;
         Sequence flight = TweenManager.For(Scene).Sequence().SetTarget(rect);
-        flight.Append(token.Transform.TweenPosition(target, RewardMoveSeconds, snapping: false));
+        Tweener path = token.Transform.TweenPosition(target, move, snapping: false);
+        // Into the counter it speeds up as it goes, as if pulled in.
+        if (toCounter) path.SetEase(Ease.InQuad);
+        flight.Append(path);
+        void Land()
+        {
+            pool.Return(token);
+            RefreshCoins(total);
+            if (toCounter) PunchCoinCounter();
+        }
         if (token.GetComponent<CanvasGroup>() is { } group)
-            flight.Join(group.TweenAlpha(0f, RewardFadeSeconds).SetDelay(RewardFadeDelay).OnComplete(() => pool.Return(token)));
+            flight.Join(group.TweenAlpha(0f, fade).SetDelay(fadeDelay).OnComplete(Land));
+        else
+            flight.OnComplete(Land);
+    }
+
+    private void PunchCoinCounter()
+    {
+        if (coinsTxt?.Rect is not { } rect) return;
+        TweenManager.For(Scene).Kill(rect, complete: true);
+        rect.LocalScale = Vector3.One;
+        rect.TweenScale(CoinPunchScale, CoinPunchSeconds).SetLoops(2, LoopType.Yoyo);
     }
 }

@@ -40,9 +40,9 @@ public class AutoplayRunnerTests
             double seconds = m.GetProperty("gameSeconds").GetDouble();
             Assert.InRange(seconds, 2.0, MatchInterface.MatchSeconds + 10.0);
             int throws = m.GetProperty("throws").GetInt32(), baskets = m.GetProperty("baskets").GetInt32();
-            // Only a thrown ball scores, and a basket is worth one or two points.
+            // Only a thrown ball scores, and a basket is worth one or two points, or through a power marker 2, 3 or −1.
             Assert.InRange(baskets, 1, throws);
-            Assert.InRange(player + ai, baskets, 2 * baskets);
+            Assert.InRange(player + ai, -baskets, 3 * baskets);
             if (winner == "player") { wins++; expectedLevel++; }
             else if (winner == "ai") losses++;
             else draws++;

@@ -87,7 +87,7 @@ public sealed class DamagedSaveFileMatchTests
             Assert.True(f.Until(() => f.Manager.InPlay, 3f));
             GameManager.playerScore = 5;
             f.Manager.OnTimeOut();
-            f.Seconds(0.2f);
+            f.ToResult();
 
             Assert.Equal(GameManager.Status.COMPLETED, GameManager.status);
             Assert.Equal(levelAfterAWin, GameManager.PlayerData.level);

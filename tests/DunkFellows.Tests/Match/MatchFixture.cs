@@ -63,6 +63,9 @@ internal sealed class MatchFixture : IDisposable
 
     public bool Until(Func<bool> condition, float maxSeconds) => Scene.Until(condition, maxSeconds);
 
+    /// <summary>Steps on until the match's result is up, the beat after its end over.</summary>
+    public void ToResult() => Assert.True(Until(() => Manager.ResultShown, 5f), "the result never came up");
+
     public string SavedText => File.ReadAllText(GameManager.filePath);
 
     public void Dispose()

@@ -78,7 +78,7 @@ public sealed class MatchFlowTests
         GameManager.aiScore = ai;
         f.Manager.OnTimeOut();
         f.Manager.OnTimeOut(); // the time-out and the score limit both arriving
-        f.Seconds(0.2f);
+        f.ToResult();
         Assert.Equal(GameManager.Status.COMPLETED, GameManager.status);
         Assert.Single(f.Analytics.Events, e => e.Name == AnalyticsEvent.Finished);
         Assert.Equal(new AnalyticsEvent(AnalyticsEvent.Finished, "0", true, 100), f.Analytics.Events[^1]);
@@ -114,7 +114,7 @@ public sealed class MatchFlowTests
         ToTipOff(f);
         GameManager.playerScore = 5;
         f.Manager.OnTimeOut();
-        f.Seconds(0.1f);
+        f.ToResult();
         Assert.True(GameManager.PlayerData.worldUnlocked);
         Assert.Equal(3, GameManager.PlayerData.level);
         Assert.False(f.Manager.ai!.SceneObject.ActiveSelf);
@@ -139,6 +139,7 @@ public sealed class MatchFlowTests
         f.Seconds(0.5f);
         Assert.Equal(GameManager.Status.STARTED, GameManager.status);
         Assert.True(f.Until(() => GameManager.status == GameManager.Status.COMPLETED, 4f));
+        f.ToResult();
         Assert.Equal(6, GameManager.playerScore);
         Assert.Equal(1, GameManager.PlayerData.level);
     }

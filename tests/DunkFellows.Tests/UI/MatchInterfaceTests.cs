@@ -69,7 +69,7 @@ public sealed class MatchInterfaceTests
         Assert.True(f.Until(() => f.Manager.InPlay, 3f));
         GameManager.playerScore = 5;
         f.Manager.OnTimeOut();
-        f.Seconds(0.2f);
+        f.ToResult();
         Assert.Equal(GameManager.Status.COMPLETED, GameManager.status);
         Assert.Null(f.VisibleScreen);
         Assert.Contains("\"level\":1", f.SavedText.Replace(" ", ""));
