@@ -54,6 +54,6 @@ public sealed class SettingsFile(DataStorage storage, TextWriter messages)
 
     // Numbers a person could have typed that no window can use count as damage, like bad JSON.
     private static bool Valid(GameSettings s) =>
-        float.IsFinite(s.Volume) && s.Volume >= 0f && s.Volume <= 1f && s.WindowWidth > 0 && s.WindowHeight > 0
+        Enum.IsDefined(s.CameraView) && float.IsFinite(s.Volume) && s.Volume >= 0f && s.Volume <= 1f && s.WindowWidth > 0 && s.WindowHeight > 0
         && s.WindowWidth <= 100_000 && s.WindowHeight <= 100_000;
 }

@@ -68,7 +68,13 @@ public partial class GameManager
         switch (cameraMode)
         {
             case CameraMode.SIDE:
-                startFOV = 50f;
+                startFOV = SideFov();
+                if (MainCamera is { } side)
+                {
+                    side.Transform.LocalPosition = sidePlacement;
+                    side.Transform.LocalRotation = Rotations.FromEuler(CameraPitch, SideYaw, 0f);
+                    side.FieldOfView = startFOV;
+                }
                 break;
             case CameraMode.FRONT:
                 startFOV = FrontFov();
@@ -97,8 +103,9 @@ public partial class GameManager
 
     protected override void FixedUpdate()
     {
-        // The window may have changed shape: the front camera's base view follows it.
-        if (cameraMode == CameraMode.FRONT) startFOV = FrontFov();
+        ShowChosenView();
+        // The window may have changed shape: the base view follows it.
+        startFOV = cameraMode == CameraMode.FRONT ? FrontFov() : SideFov();
         if (MatchBall is not { } ball) return;
         if (ball.resetting)
         {
@@ -106,6 +113,7 @@ public partial class GameManager
             return;
         }
         if (cameraFocus == CameraFocus.FOCUS_BASKET) CameraFocusBasket();
+        FollowPlay(ball);
     }
 
     /// <summary>Closes in from the menu's wide view to the court's own (the tip-off).</summary>
@@ -194,6 +202,6 @@ public partial class GameManager
             rig.follow = false;
             rig.Transform.TweenPosition(Vector3.Zero, 0.3f);
         }
-        m.MainCamera?.TweenFieldOfView(m.cameraMode == CameraMode.FRONT ? m.startFOV : 50f, 0.3f);
+        m.MainCamera?.TweenFieldOfView(m.startFOV, 0.3f);
     }
 }

@@ -23,6 +23,7 @@ public class PausePanel : Component
 
     public TextLabel? soundLabel;
     public TextLabel? shakeLabel;
+    public TextLabel? cameraLabel;
 
     private bool controlWasRunning;
     private bool hadFocus;
@@ -108,11 +109,19 @@ public class PausePanel : Component
         Refresh();
     }
 
+    /// <summary>Switches between the close view of the play and the wide view of the whole court (shown as play goes on).</summary>
+    public void ToggleCameraView()
+    {
+        Settings.CameraView = Settings.CameraView == CameraView.Close ? CameraView.Wide : CameraView.Close;
+        Refresh();
+    }
+
     public void Quit() => QuitRequested = true;
 
     private void Refresh()
     {
         if (soundLabel != null) soundLabel.Text = Settings.SoundOn ? "SOUND: ON" : "SOUND: OFF";
         if (shakeLabel != null) shakeLabel.Text = Settings.CameraShakeOn ? "CAMERA SHAKE: ON" : "CAMERA SHAKE: OFF";
+        if (cameraLabel != null) cameraLabel.Text = Settings.CameraView == CameraView.Close ? "CAMERA: CLOSE" : "CAMERA: WIDE";
     }
 }
