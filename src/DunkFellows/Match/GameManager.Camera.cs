@@ -103,16 +103,12 @@ public partial class GameManager
 
     protected override void FixedUpdate()
     {
-        ShowChosenView();
         // The window may have changed shape: the base view follows it.
         startFOV = cameraMode == CameraMode.FRONT ? FrontFov() : SideFov();
         if (MatchBall is not { } ball) return;
-        if (ball.resetting)
-        {
-            FocusCourt();
-            return;
-        }
-        if (cameraFocus == CameraFocus.FOCUS_BASKET) CameraFocusBasket();
+        if (ball.resetting) FocusCourt();
+        else if (cameraFocus == CameraFocus.FOCUS_BASKET) CameraFocusBasket();
+        // After the basket focus, so that in a flight the close view only ever widens what the focus zoomed.
         FollowPlay(ball);
     }
 
@@ -192,11 +188,14 @@ public partial class GameManager
     private static float MoveTowards(float from, float to, float maxStep) =>
         MathF.Abs(to - from) <= maxStep ? to : from + MathF.Sign(to - from) * maxStep;
 
-    /// <summary>Brings the follow camera back over the court: following off, the rig to the origin, the base view.</summary>
+    /// <summary>
+    /// Brings the follow camera back over the court: following off, the rig to the origin, the base view. The close
+    /// view keeps following the play instead: the court it would come back to is where the play is.
+    /// </summary>
     public static void ReturnCameraToCourt()
     {
         GameManager? m = Instance;
-        if (m == null) return;
+        if (m == null || m.FitsPlay) return;
         if (m.racerCamera is { } rig)
         {
             rig.follow = false;

@@ -11,7 +11,7 @@ namespace DunkFellows.Match;
 public partial class GameManager
 {
     /// <summary>The side camera's place in its rig, in metres.</summary>
-    public Vector3 sidePlacement = SidePlacement(13f, new Vector3(0f, 3.2f, 0f));
+    public Vector3 sidePlacement = SidePlacement(13f, new Vector3(0f, 3.3f, 0f));
 
     /// <summary>
     /// What the side camera keeps in view at the depth of the play, in metres: at least this high (the characters and
@@ -19,12 +19,13 @@ public partial class GameManager
     /// window wider than both needs is framed by the height, so a wider window shows more court at the same size; a
     /// narrower one by the width, so the play still fits across.
     /// </summary>
-    public const float SideViewHeight = 8f, SideViewWidth = 10f;
+    public const float SideViewHeight = 6.5f, SideViewWidth = 8.5f;
 
+    /// <summary>The height of a standing character's middle, where the base view is measured, metres.</summary>
     public const float CharacterMiddle = 0.95f;
 
     /// <summary>The side camera's field of view stays within these bounds, degrees.</summary>
-    public const float MinSideFov = 20f, MaxSideFov = 72f;
+    public const float MinSideFov = 20f, MaxSideFov = 80f;
 
     /// <summary>Outside a flight the tracker keeps to the middle of the play, no farther out than a flight takes it.</summary>
     public const float TrackerReach = 5f;
@@ -33,8 +34,11 @@ public partial class GameManager
     private bool rigFollowsPlay;
     private CameraView? shownView;
 
-    /// <summary>The view on screen now (the player's choice, or close before any is known).</summary>
-    public CameraView ShownView => shownView ?? CameraView.Close;
+    // The view on screen now (the player's choice, or close before any is known).
+    private CameraView ShownView => shownView ?? CameraView.Close;
+
+    /// <summary>True while the close view's rig follows the play and its field of view fits it.</summary>
+    private bool FitsPlay => ShownView == CameraView.Close && rigFollowsPlay;
 
     /// <summary>Where a camera sits that looks at <paramref name="aim"/> from <paramref name="distance"/> at the side view's angles.</summary>
     public static Vector3 SidePlacement(float distance, Vector3 aim) => aim - SideForward * distance;
@@ -62,6 +66,10 @@ public partial class GameManager
         ShowChosenView();
     }
 
+    // Looked at every frame, paused or not: the settings of a run arrive after the scene has set itself up, and a
+    // choice made on the pause panel shows behind it at once.
+    protected override void Update() => ShowChosenView();
+
     /// <summary>Shows the view the player chose, when it is not on screen yet.</summary>
     private void ShowChosenView()
     {
@@ -85,21 +93,43 @@ public partial class GameManager
 
     /// <summary>
     /// In the close view the rig follows the tracker, which keeps to the middle of the play while no ball flies (a
-    /// flying ball's tracker is the basket focus's). A reset stops the follow and brings the rig home; once the court
-    /// is in view again the follow goes on.
+    /// flying ball's tracker is the basket focus's), and the field of view fits the play. When the characters are put
+    /// back on their spots the view cuts to them instead of panning across the court.
     /// </summary>
     private void FollowPlay(Ball ball)
     {
-        if (ShownView != CameraView.Close || !rigFollowsPlay || racerCamera is not { } rig || camTracker is not { } tracker) return;
-        rig.follow = true;
-        bool flying = ball.thrown && !ball.caught && cameraFocus == CameraFocus.FOCUS_BASKET;
-        if (InPlay) FitPlay(ball, flying);
-        if (flying) return;
-        float x = ball.Transform.Position.X, low = x, high = x;
-        Spread(playerRoot, ref low, ref high);
-        Spread(aiRoot, ref low, ref high);
-        Vector3 at = tracker.Position;
-        tracker.Position = new Vector3(Math.Clamp((low + high) / 2f, -TrackerReach, TrackerReach), at.Y, at.Z);
+        if (!FitsPlay || camTracker is not { } tracker) return;
+        bool flying = ball.thrown && !ball.caught && !ball.resetting && cameraFocus == CameraFocus.FOCUS_BASKET;
+        bool cut = Moved(playerRoot, ref lastPlayerX) | Moved(aiRoot, ref lastAiX);
+        if (!flying)
+        {
+            float x = ball.Transform.Position.X, low = x, high = x;
+            Spread(playerRoot, ref low, ref high);
+            Spread(aiRoot, ref low, ref high);
+            Vector3 at = tracker.Position;
+            tracker.Position = new Vector3(Math.Clamp((low + high) / 2f, -TrackerReach, TrackerReach), at.Y, at.Z);
+        }
+        if (cut && racerCamera is { } rig)
+        {
+            Vector3 r = rig.Transform.Position;
+            rig.Transform.Position = new Vector3(tracker.Position.X, r.Y, r.Z);
+            rig.cameraVelocity = Vector3.Zero;
+        }
+        FitPlay(ball, flying, cut);
+    }
+
+    /// <summary>A character that moved farther than this in one step was put back on its spot, metres.</summary>
+    public const float PutBackDistance = 2f;
+
+    private float lastPlayerX = float.NaN, lastAiX = float.NaN;
+
+    private static bool Moved(Transform? body, ref float lastX)
+    {
+        if (body == null) return false;
+        float x = body.Position.X;
+        bool jumped = MathF.Abs(x - lastX) > PutBackDistance;
+        lastX = x;
+        return jumped;
     }
 
     /// <summary>
@@ -107,7 +137,7 @@ public partial class GameManager
     /// a high arc outruns the basket focus's zoom) and, outside a flight, comes back to its base view once they fit in
     /// it again. In a flight the basket focus's own zoom is never narrowed.
     /// </summary>
-    private void FitPlay(Ball ball, bool flying)
+    private void FitPlay(Ball ball, bool flying, bool cut)
     {
         if (MainCamera is not { } cam) return;
         float aspect = MathF.Max(0.1f, cam.Aspect), need = 0f;
@@ -116,14 +146,15 @@ public partial class GameManager
         need = MathF.Max(need, CharacterReach(cam, OpponentController, aspect));
         float goal = MathF.Max(flying ? cam.FieldOfView : startFOV, 2f * MathF.Atan(need) * 180f / MathF.PI);
         float rate = goal > cam.FieldOfView ? WidenRate : NarrowRate;
-        cam.FieldOfView = MoveTowards(cam.FieldOfView, MathF.Min(goal, MaxSideFov), rate * Scene.Clock.FixedDeltaTime);
+        goal = MathF.Min(goal, MaxSideFov);
+        cam.FieldOfView = cut ? goal : MoveTowards(cam.FieldOfView, goal, rate * Scene.Clock.FixedDeltaTime);
     }
 
     /// <summary>Room kept round the ball and the characters when the close view widens, metres.</summary>
-    public const float FitMargin = 0.6f;
+    public const float FitMargin = 0.45f;
 
     /// <summary>How fast the close view widens after the play and narrows back, degrees per second.</summary>
-    public const float WidenRate = 90f, NarrowRate = 16f;
+    public const float WidenRate = 90f, NarrowRate = 30f;
 
     private static float CharacterReach(Camera cam, Character.KinetraController? c, float aspect)
     {

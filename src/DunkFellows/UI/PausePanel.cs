@@ -109,7 +109,7 @@ public class PausePanel : Component
         Refresh();
     }
 
-    /// <summary>Switches between the close view of the play and the wide view of the whole court (shown as play goes on).</summary>
+    /// <summary>Switches between the close view of the play and the wide view of the whole court (the match shows it at once, behind the panel).</summary>
     public void ToggleCameraView()
     {
         Settings.CameraView = Settings.CameraView == CameraView.Close ? CameraView.Wide : CameraView.Close;

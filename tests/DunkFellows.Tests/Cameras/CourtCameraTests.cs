@@ -3,6 +3,7 @@ using DunkFellows.Match;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Rendering;
 using DunkFellows.Platform.Settings;
+using DunkFellows.Tests.Balls;
 using DunkFellows.Tests.Match;
 
 namespace DunkFellows.Tests.Cameras;
@@ -112,5 +113,34 @@ public sealed class CourtCameraTests
         ball.resetting = true;
         f.Seconds(0.7f);
         Assert.Equal(yaw, Yaw(cam), 1);
+    }
+
+    public static TheoryData<int, int> Shapes => new() { { 960, 720 }, { 1680, 720 } };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_close_view_widens_for_a_ball_knocked_high_over_the_two_and_closes_in_again(int width, int height)
+    {
+        using var court = new CourtFixture();
+        court.Scene.Screen.Resize(width, height);
+        court.TipOffAndWait();
+        court.Seconds(1.5f);
+        Camera cam = Camera.Main(court.Scene)!;
+        // The two stand on their spots, far apart: the view that fits them both.
+        float before = cam.FieldOfView, widest = before;
+
+        court.LayBallAt(1.5f);
+        court.Ball.Body.Velocity = new Vector3(0f, DunkFellows.Character.KinetraController.KnockedBallSpeed, 0f);
+        int frames = 0, seen = 0;
+        court.Seconds(2.4f, () =>
+        {
+            frames++;
+            if (FramingSample.PlayOnScreen(cam, court.Manager)) seen++;
+            widest = MathF.Max(widest, cam.FieldOfView);
+        });
+        Assert.True(seen >= frames * 0.95f, $"the ball and both characters were on screen in {seen} of {frames} frames");
+
+        Assert.True(widest > before + 10f, $"the view only widened from {before:F1} to {widest:F1} degrees");
+        Assert.True(court.Until(() => cam.FieldOfView <= before + 0.5f, 4f), $"the view stays at {cam.FieldOfView:F1} degrees, {before:F1} before");
     }
 }

@@ -12,22 +12,26 @@ using DunkFellows.Scenes;
 namespace DunkFellows.Tests.Cameras;
 
 /// <summary>
-/// What a player sees of one match played by the scripted player, measured through the main camera frame by frame from
-/// the tip-off to the end: how tall the player's character stands on screen, whether the ball and both characters are
-/// on it, and whether each shot's basket came into view while the ball flew.
+/// What a player sees of one match played by the scripted player, measured through the main camera's projection
+/// frame by frame from the tip-off to the end: how tall the player's character stands on screen (top of the head to
+/// the sole of the lower foot), whether the ball and both characters are wholly on it, and whether each shot's
+/// basket came into view while the ball flew.
 /// </summary>
 internal sealed class FramingSample
 {
+    /// <summary>A flight shorter than this was caught at once: no shot to watch.</summary>
+    public const float ShortestShot = 0.5f;
+
     private readonly List<float> heights = new();
     private int frames, allOnScreen, shots, shotsSeen;
 
-    /// <summary>Fraction of the screen height the player's character covers, head top to feet; the median over the play.</summary>
+    /// <summary>The median over the play of the player's character's height as a fraction of the screen height.</summary>
     public float MedianHeight
     {
         get
         {
             if (heights.Count == 0) return 0f;
-            var sorted = heights.Order().ToArray();
+            float[] sorted = heights.Order().ToArray();
             return sorted[sorted.Length / 2];
         }
     }
@@ -40,44 +44,41 @@ internal sealed class FramingSample
     /// <summary>Shots whose basket was on screen at some moment of the flight.</summary>
     public int ShotsSeen => shotsSeen;
 
-    public int Frames => frames;
-
     public override string ToString() =>
         $"median height {MedianHeight:F3} of the screen, all on screen {OnScreenShare:P1} of {frames} frames, baskets seen in {shotsSeen} of {shots} shots";
 
-
-    /// <summary>Plays one match on a <paramref name="width"/> × <paramref name="height"/> screen with the given view.</summary>
+    /// <summary>Plays one match on a <paramref name="width"/> × <paramref name="height"/> screen in the given view.</summary>
     public static FramingSample Play(int width, int height, CameraView view, int seed, float maxSeconds = 240f)
     {
         var screen = new ScreenInfo();
         screen.Resize(width, height);
-        var settings = new GameSettings { CameraView = view };
         var host = new GameHost(GameScenes.Catalog(), "Main", new AutoPlayer(seed), seed, screen);
-        host.Scene.SetService(settings);
+        host.Scene.SetService(new GameSettings { CameraView = view });
         var sample = new FramingSample();
-        bool flying = false, seen = false;
-        int limit = (int)(maxSeconds * 60f);
+        bool seen = false;
+        int flight = 0, limit = (int)(maxSeconds * 60f);
         for (int i = 0; i < limit; i++)
         {
             host.Step(1f / 60f);
             if (GameManager.status == GameManager.Status.COMPLETED) break;
             GameManager? m = GameManager.Instance;
             if (m == null || !m.InPlay || Camera.Main(host.Scene) is not { } cam) continue;
-            Ball ball = m.MatchBall!;
             sample.Observe(cam, m);
-            bool inFlight = ball.thrown && !ball.caught && !ball.resetting;
-            if (inFlight)
+            Ball ball = m.MatchBall!;
+            if (ball.thrown && !ball.caught && !ball.resetting)
             {
-                if (!flying) seen = false;
-                Basket target = m.baskets[m.aiHoldingBall ? 0 : 1];
-                seen |= OnScreen(cam, target.Transform.Position);
+                if (flight++ == 0) seen = false;
+                seen |= OnScreen(cam, m.baskets[m.aiHoldingBall ? 0 : 1].Transform.Position);
             }
-            else if (flying)
+            else if (flight > 0)
             {
-                sample.shots++;
-                if (seen) sample.shotsSeen++;
+                if (flight >= ShortestShot * 60f)
+                {
+                    sample.shots++;
+                    if (seen) sample.shotsSeen++;
+                }
+                flight = 0;
             }
-            flying = inFlight;
         }
         host.Scene.Unload();
         return sample;
@@ -87,11 +88,14 @@ internal sealed class FramingSample
     {
         KinetraController player = m.PlayerController!, opponent = m.OpponentController!;
         (Vector3 top, Vector3 feet) = Extent(player);
-        float tall = (cam.WorldToScreenPoint(top).Y - cam.WorldToScreenPoint(feet).Y) / cam.PixelHeight;
-        heights.Add(tall);
+        heights.Add((cam.WorldToScreenPoint(top).Y - cam.WorldToScreenPoint(feet).Y) / cam.PixelHeight);
         frames++;
-        if (OnScreen(cam, m.MatchBall!.Transform.Position) && WhollyOnScreen(cam, player) && WhollyOnScreen(cam, opponent)) allOnScreen++;
+        if (PlayOnScreen(cam, m)) allOnScreen++;
     }
+
+    /// <summary>Whether the ball and both characters, head to feet, are on screen.</summary>
+    public static bool PlayOnScreen(Camera cam, GameManager m) =>
+        OnScreen(cam, m.MatchBall!.Transform.Position) && WhollyOnScreen(cam, m.PlayerController!) && WhollyOnScreen(cam, m.OpponentController!);
 
     // The top of the head and the sole of the lower foot.
     private static (Vector3 Top, Vector3 Feet) Extent(KinetraController c)

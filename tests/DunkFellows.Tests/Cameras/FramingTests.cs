@@ -11,6 +11,8 @@ namespace DunkFellows.Tests.Cameras;
 [Collection(GameManagerStatics.Name)]
 public sealed class FramingTests(ITestOutputHelper output)
 {
+    // A match that runs to the end at every shape, with shots both ways and the contests and knocked-loose balls of
+    // ordinary play.
     private const int Seed = 3;
 
     /// <summary>16:9, 4:3 and 21:9.</summary>
@@ -36,7 +38,9 @@ public sealed class FramingTests(ITestOutputHelper output)
         FramingSample s = Play(width, height, CameraView.Wide);
         output.WriteLine($"wide {width}x{height}: {s}");
 
+        // The whole court across the window: the characters stand a tenth of it or less, as before the close view.
         Assert.InRange(s.MedianHeight, 0.06f, 0.125f);
+        Assert.True(s.Shots > 0, "no shot was thrown");
         Assert.Equal(s.Shots, s.ShotsSeen);
     }
 

@@ -122,7 +122,7 @@ public class PausePanelTests
     }
 
     [Fact]
-    public void The_camera_toggle_switches_between_the_close_and_the_wide_view_when_play_goes_on()
+    public void The_camera_toggle_switches_between_the_close_and_the_wide_view_behind_the_panel()
     {
         using var f = new MatchFixture();
         var settings = new GameSettings();
@@ -137,6 +137,9 @@ public class PausePanelTests
         Click(f, "Camera Button");
         Assert.Equal(CameraView.Wide, settings.CameraView);
         Assert.Equal("CAMERA: WIDE", pause.cameraLabel.Text);
+        // Behind the panel by the next frame, and so it stays as play goes on.
+        f.Seconds(1f / 60f);
+        Assert.Equal(GameManager.FrontCameraPosition, cam.Transform.LocalPosition);
         PressKey(f, PausePanel.EscapeKey);
         f.Seconds(0.1f);
         Assert.Equal(GameManager.FrontCameraPosition, cam.Transform.LocalPosition);
