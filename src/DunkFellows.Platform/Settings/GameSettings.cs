@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace DunkFellows.Platform.Settings;
 
 /// <summary>
-/// The player's choices that are not progress: sound, camera shake and the window's place and size. One object per
+/// The player's choices that are not progress: sound, camera shake, the camera's view and the window's place and size. One object per
 /// run, shared by every scene (as a scene service) and kept in its own file by <see cref="SettingsFile"/>.
 /// </summary>
 public sealed class GameSettings
@@ -25,6 +25,9 @@ public sealed class GameSettings
     public float Volume { get; set; } = 1f;
 
     public bool CameraShakeOn { get; set; } = true;
+
+    /// <summary>The match camera's framing: close on the play (the default) or the wide view of the whole court.</summary>
+    public CameraView CameraView { get; set; } = CameraView.Close;
 
     /// <summary>The windowed size in screen units (also kept while fullscreen, for the way back).</summary>
     public int WindowWidth { get; set; } = DefaultWidth;

@@ -74,6 +74,11 @@ public sealed class SettingsFile(DataStorage storage, TextWriter messages)
     {
         var d = new GameSettings();
         var repaired = new List<string>();
+        if (!Enum.IsDefined(s.CameraView))
+        {
+            s.CameraView = d.CameraView;
+            repaired.Add("the camera view");
+        }
         if (!float.IsFinite(s.Volume) || s.Volume < 0f || s.Volume > 1f)
         {
             s.Volume = d.Volume;

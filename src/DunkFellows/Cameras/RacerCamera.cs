@@ -56,6 +56,13 @@ public class RacerCamera : Component
 
     private Transform? CameraTransform => Camera.Main(Scene)?.Transform;
 
+    // The rig and the camera in it move in the physics step, so they are drawn between steps like the bodies they follow.
+    protected override void Start()
+    {
+        StepInterpolation.Of(Scene).Track(Transform);
+        if (CameraTransform is { } cam) StepInterpolation.Of(Scene).Track(cam);
+    }
+
     protected override void FixedUpdate()
     {
         if (playerBody == null) return;

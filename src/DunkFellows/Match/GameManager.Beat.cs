@@ -8,8 +8,8 @@ using DunkFellows.Platform.Tweening;
 
 namespace DunkFellows.Match;
 
-// The beat between the deciding moment and the result: a win slows down for a moment, the court camera turns and
-// closes in on the winner, confetti flies where the camera looks; only then does the result come up.
+// The beat between the deciding moment and the result: a win slows down for a moment, the court camera turns (the
+// close view pans) and closes in on the winner, confetti flies where the camera looks; only then does the result come up.
 public partial class GameManager
 {
     /// <summary>
@@ -45,6 +45,11 @@ public partial class GameManager
     private Quaternion beatRotation;
     private float beatFov;
 
+    // The close view pans its rig along the court to the winner instead of turning: how far the camera will move, and
+    // where the tracker the rig follows goes.
+    private Vector3 beatPan;
+    private float? beatTrackerX;
+
     // The winner's body, or none after a draw.
     private Transform? Winner(bool success) =>
         success ? playerRoot : playerScore < aiScore ? aiRoot : null;
@@ -62,11 +67,22 @@ public partial class GameManager
         if (cam == null) return;
         beatRotation = cam.Transform.Rotation;
         beatFov = cam.FieldOfView;
+        beatPan = Vector3.Zero;
+        beatTrackerX = null;
         if (winner == null) return;
-        Vector3 toWinner = winner.Position - cam.Transform.Position;
-        if (toWinner.LengthSquared() < 1e-6f) return;
-        beatRotation = Quaternion.Normalize(Quaternion.Slerp(cam.Transform.Rotation, Rotations.LookRotation(toWinner), WinnerTurnShare));
         beatFov = cam.FieldOfView * WinnerZoom;
+        if (FitsPlay && camTracker is { } tracker)
+        {
+            float x = Math.Clamp(winner.Position.X, -TrackerReach, TrackerReach);
+            beatTrackerX = x;
+            beatPan = new Vector3(x - tracker.Position.X, 0f, 0f);
+        }
+        else
+        {
+            Vector3 toWinner = winner.Position - cam.Transform.Position;
+            if (toWinner.LengthSquared() < 1e-6f) return;
+            beatRotation = Quaternion.Normalize(Quaternion.Slerp(cam.Transform.Rotation, Rotations.LookRotation(toWinner), WinnerTurnShare));
+        }
         // The court's own turns and zooms would pull the other way.
         TweenManager tweens = TweenManager.For(Scene);
         tweens.Kill(cam.Transform);
@@ -99,6 +115,8 @@ public partial class GameManager
             float dt = Scene.Clock.FixedDeltaTime;
             elapsed += dt;
             if (!turn || cam == null) continue;
+            if (beatTrackerX is { } x && camTracker is { } tracker)
+                tracker.Position = new Vector3(x, tracker.Position.Y, tracker.Position.Z);
             float share = 1f - MathF.Exp(-WinnerApproachRate * dt);
             cam.Transform.Rotation = Quaternion.Normalize(Quaternion.Slerp(cam.Transform.Rotation, beatRotation, share));
             cam.FieldOfView += (beatFov - cam.FieldOfView) * share;
@@ -172,7 +190,7 @@ public partial class GameManager
     private (Vector3 Point, float Depth)? BeatViewPoint(float heightShare, float halfSpread)
     {
         if (MainCamera is not { } cam) return null;
-        Vector3 eye = cam.Transform.Position;
+        Vector3 eye = cam.Transform.Position + beatPan;
         Vector3 forward = Vector3.Transform(Vector3.UnitZ, beatRotation);
         Vector3 aim = (playerRoot?.Position ?? eye + forward * 10f) - eye;
         float depth = MathF.Max(Vector3.Dot(aim, forward), 1f);

@@ -68,7 +68,13 @@ public partial class GameManager
         switch (cameraMode)
         {
             case CameraMode.SIDE:
-                startFOV = 50f;
+                startFOV = SideFov();
+                if (MainCamera is { } side)
+                {
+                    side.Transform.LocalPosition = sidePlacement;
+                    side.Transform.LocalRotation = Rotations.FromEuler(CameraPitch, SideYaw, 0f);
+                    side.FieldOfView = startFOV;
+                }
                 break;
             case CameraMode.FRONT:
                 startFOV = FrontFov();
@@ -97,17 +103,15 @@ public partial class GameManager
 
     protected override void FixedUpdate()
     {
-        // The window may have changed shape: the front camera's base view follows it.
-        if (cameraMode == CameraMode.FRONT) startFOV = FrontFov();
+        // The window may have changed shape: the base view follows it.
+        startFOV = cameraMode == CameraMode.FRONT ? FrontFov() : SideFov();
         // At the end the camera is the celebration's (it turns to the winner).
         if (Celebrating) return;
         if (MatchBall is not { } ball) return;
-        if (ball.resetting)
-        {
-            FocusCourt();
-            return;
-        }
-        if (cameraFocus == CameraFocus.FOCUS_BASKET) CameraFocusBasket();
+        if (ball.resetting) FocusCourt();
+        else if (cameraFocus == CameraFocus.FOCUS_BASKET) CameraFocusBasket();
+        // After the basket focus, so that in a flight the close view only ever widens what the focus zoomed.
+        FollowPlay(ball);
     }
 
     /// <summary>Closes in from the menu's wide view to the court's own (the tip-off).</summary>
@@ -186,16 +190,19 @@ public partial class GameManager
     private static float MoveTowards(float from, float to, float maxStep) =>
         MathF.Abs(to - from) <= maxStep ? to : from + MathF.Sign(to - from) * maxStep;
 
-    /// <summary>Brings the follow camera back over the court: following off, the rig to the origin, the base view.</summary>
+    /// <summary>
+    /// Brings the follow camera back over the court: following off, the rig to the origin, the base view. The close
+    /// view keeps following the play instead: the court it would come back to is where the play is.
+    /// </summary>
     public static void ReturnCameraToCourt()
     {
         GameManager? m = Instance;
-        if (m == null) return;
+        if (m == null || m.FitsPlay) return;
         if (m.racerCamera is { } rig)
         {
             rig.follow = false;
             rig.Transform.TweenPosition(Vector3.Zero, 0.3f);
         }
-        m.MainCamera?.TweenFieldOfView(m.cameraMode == CameraMode.FRONT ? m.startFOV : 50f, 0.3f);
+        m.MainCamera?.TweenFieldOfView(m.startFOV, 0.3f);
     }
 }

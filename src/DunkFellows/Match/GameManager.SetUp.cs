@@ -102,7 +102,7 @@ public partial class GameManager
             gameTimer.timeOutEvent.AddListener(OnTimeOut);
             gameTimer.timerEvent.AddListener(OnTimerTick);
         }
-        SetUpCamera();
+        SetUpViews();
         ShowMenu();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DunkFellows.Cameras;
 using DunkFellows.Character;
 using DunkFellows.Effects;
 using DunkFellows.Match;
@@ -35,6 +36,7 @@ public static class MatchCourt
         }).ToArray();
         ThrowZone(scene);
         SceneObject marker = PowerMarker.Build(scene);
+        FollowTheTracker(court);
         SlowMotion slowMotion = scene.CreateObject("Slow Motion").AddComponent<SlowMotion>(m => m.slowFactor = SlowFactor);
 
         return scene.CreateObject("GameManager").AddComponent<GameManager>(g =>
@@ -47,7 +49,7 @@ public static class MatchCourt
             g.slowMotion = slowMotion;
             g.racerCamera = court.Rig;
             g.camTracker = court.CamTracker;
-            g.cameraMode = GameManager.CameraMode.FRONT;
+            g.cameraMode = GameManager.CameraMode.SIDE;
             g.cameraFocus = GameManager.CameraFocus.FOCUS_BASKET;
             g.powerThrow = marker;
             g.complimentTextures = ComplimentPictures.All();
@@ -61,6 +63,20 @@ public static class MatchCourt
             g.themes = ThemeScenery.Build(scene);
             g.towers = TowerScenery.Build(scene);
         });
+    }
+
+    /// <summary>How long the close view's rig takes to catch up with the play, seconds: calm, yet it keeps a run in view.</summary>
+    public const float FollowSmoothTime = 0.35f;
+
+    // The close view's rig follows the tracker along the court, at its own height and distance.
+    private static void FollowTheTracker(Court court)
+    {
+        RacerCamera rig = court.Rig;
+        rig.playerBody = court.CamTracker;
+        rig.follow = true;
+        rig.lockYPosition = true;
+        rig.lockZPosition = true;
+        rig.cameraSmoothTime = FollowSmoothTime;
     }
 
     /// <summary>

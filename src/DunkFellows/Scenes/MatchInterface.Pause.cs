@@ -27,16 +27,17 @@ public static partial class MatchInterface
         backdrop.SceneObject.AddComponent<Image>(im => im.Color = InterfacePictures.Ink.WithAlpha(0.75f));
         pause.panel = backdrop.SceneObject;
 
-        RectTransform card = Box(backdrop.Transform, "Pause Card", Centre, Vector2.Zero, new Vector2(440f, 500f));
+        RectTransform card = Box(backdrop.Transform, "Pause Card", Centre, Vector2.Zero, new Vector2(440f, 572f));
         Panel(card, Backing, 28f);
         Transform c = card.Transform;
-        Label(Box(c, "Pause Title", Centre, new Vector2(0f, 190f), new Vector2(400f, 70f)), "PAUSED", 56, InterfacePictures.Gold, bold: true);
+        Label(Box(c, "Pause Title", Centre, new Vector2(0f, 226f), new Vector2(400f, 70f)), "PAUSED", 56, InterfacePictures.Gold, bold: true);
 
-        PauseButton(c, "Resume Button", 100f, NextGreen, "RESUME", out _).OnClick.AddListener(pause.Resume);
-        PauseButton(c, "Restart Button", 28f, RetryOrange, "RESTART LEVEL", out _).OnClick.AddListener(pause.RestartLevel);
-        PauseButton(c, "Sound Button", -44f, PauseBlue, "", out pause.soundLabel).OnClick.AddListener(pause.ToggleSound);
-        PauseButton(c, "Shake Button", -116f, PauseBlue, "", out pause.shakeLabel).OnClick.AddListener(pause.ToggleCameraShake);
-        PauseButton(c, "Quit Button", -188f, PauseGrey, "QUIT", out _).OnClick.AddListener(pause.Quit);
+        PauseButton(c, "Resume Button", 136f, NextGreen, "RESUME", out _).OnClick.AddListener(pause.Resume);
+        PauseButton(c, "Restart Button", 64f, RetryOrange, "RESTART LEVEL", out _).OnClick.AddListener(pause.RestartLevel);
+        PauseButton(c, "Sound Button", -8f, PauseBlue, "", out pause.soundLabel).OnClick.AddListener(pause.ToggleSound);
+        PauseButton(c, "Shake Button", -80f, PauseBlue, "", out pause.shakeLabel).OnClick.AddListener(pause.ToggleCameraShake);
+        PauseButton(c, "Camera Button", -152f, PauseBlue, "", out pause.cameraLabel).OnClick.AddListener(pause.ToggleCameraView);
+        PauseButton(c, "Quit Button", -224f, PauseGrey, "QUIT", out _).OnClick.AddListener(pause.Quit);
         backdrop.SceneObject.SetActive(false);
         return pause;
     }

@@ -23,6 +23,7 @@ public class PausePanel : Component
 
     public TextLabel? soundLabel;
     public TextLabel? shakeLabel;
+    public TextLabel? cameraLabel;
 
     private bool controlWasRunning;
     private bool hadFocus;
@@ -108,6 +109,13 @@ public class PausePanel : Component
         Refresh();
     }
 
+    /// <summary>Switches between the close view of the play and the wide view of the whole court (the match shows it at once, behind the panel).</summary>
+    public void ToggleCameraView()
+    {
+        Settings.CameraView = Settings.CameraView == CameraView.Close ? CameraView.Wide : CameraView.Close;
+        Refresh();
+    }
+
     public void Quit() => QuitRequested = true;
 
     /// <summary>The sound toggle's label: on or off, or that there is nothing to play on (the toggle is still remembered).</summary>
@@ -118,5 +126,6 @@ public class PausePanel : Component
     {
         if (soundLabel != null) soundLabel.Text = SoundText(Settings);
         if (shakeLabel != null) shakeLabel.Text = Settings.CameraShakeOn ? "CAMERA SHAKE: ON" : "CAMERA SHAKE: OFF";
+        if (cameraLabel != null) cameraLabel.Text = Settings.CameraView == CameraView.Close ? "CAMERA: CLOSE" : "CAMERA: WIDE";
     }
 }

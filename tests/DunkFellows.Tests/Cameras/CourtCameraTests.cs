@@ -2,6 +2,8 @@ using System.Numerics;
 using DunkFellows.Match;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Rendering;
+using DunkFellows.Platform.Settings;
+using DunkFellows.Tests.Balls;
 using DunkFellows.Tests.Match;
 
 namespace DunkFellows.Tests.Cameras;
@@ -11,12 +13,15 @@ public sealed class CourtCameraTests
 {
     private static Camera Cam(MatchFixture f) => Camera.Main(f.Scene)!;
 
+    // A match whose player chose the wide view of the whole court.
+    private static MatchFixture Wide() => new(tables: (s, _) => s.SetService(new GameSettings { CameraView = CameraView.Wide }));
+
     private static float Yaw(Camera c) => Rotations.ToEuler(c.Transform.LocalRotation).Y is var y && y > 180f ? y - 360f : Rotations.ToEuler(c.Transform.LocalRotation).Y;
 
     [Fact]
     public void The_front_camera_sits_over_the_court_and_closes_in_to_the_windows_fitted_view_at_the_tip_off()
     {
-        using var f = new MatchFixture();
+        using var f = Wide();
         Camera cam = Cam(f);
         Assert.Equal(new Vector3(0f, 14f, -25.16f), cam.Transform.LocalPosition);
         Assert.Equal(26f, Rotations.ToEuler(cam.Transform.LocalRotation).X, 2);
@@ -41,7 +46,7 @@ public sealed class CourtCameraTests
     [InlineData(1680, 720)]
     public void The_front_view_keeps_the_whole_court_across_any_window_shape(int width, int height)
     {
-        using var f = new MatchFixture();
+        using var f = Wide();
         f.Scene.Screen.Resize(width, height);
         f.Seconds(0.1f);
         Camera cam = Cam(f);
@@ -54,7 +59,7 @@ public sealed class CourtCameraTests
     [Fact]
     public void The_basket_focus_turns_after_a_flying_ball_and_leaves_a_held_one_alone()
     {
-        using var f = new MatchFixture();
+        using var f = Wide();
         Camera cam = Cam(f);
         var ball = f.Manager.MatchBall!;
         ball.SceneObject.SetActive(true);
@@ -89,13 +94,15 @@ public sealed class CourtCameraTests
         f.Seconds(2f);
         Assert.Equal(yaw, Yaw(Cam(f)), 0);
         Assert.Equal(camX, f.Manager.camX);
-        Assert.Equal(50f, f.Manager.startFOV);
+        Assert.Equal(f.Manager.SideFov(), f.Manager.startFOV);
     }
 
-    [Fact]
-    public void During_a_reset_the_camera_turns_back_over_the_court_instead_of_following_the_ball()
+    [Theory]
+    [InlineData(CameraView.Wide, 0f)]
+    [InlineData(CameraView.Close, GameManager.SideYaw)]
+    public void During_a_reset_the_camera_turns_back_over_the_court_instead_of_following_the_ball(CameraView view, float yaw)
     {
-        using var f = new MatchFixture();
+        using var f = new MatchFixture(tables: (s, _) => s.SetService(new GameSettings { CameraView = view }));
         Camera cam = Cam(f);
         var ball = f.Manager.MatchBall!;
         ball.SceneObject.SetActive(true);
@@ -105,6 +112,35 @@ public sealed class CourtCameraTests
         ball.thrown = true;
         ball.resetting = true;
         f.Seconds(0.7f);
-        Assert.Equal(0f, Yaw(cam), 1);
+        Assert.Equal(yaw, Yaw(cam), 1);
+    }
+
+    public static TheoryData<int, int> Shapes => new() { { 960, 720 }, { 1680, 720 } };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_close_view_widens_for_a_ball_knocked_high_over_the_two_and_closes_in_again(int width, int height)
+    {
+        using var court = new CourtFixture();
+        court.Scene.Screen.Resize(width, height);
+        court.TipOffAndWait();
+        court.Seconds(1.5f);
+        Camera cam = Camera.Main(court.Scene)!;
+        // The two stand on their spots, far apart: the view that fits them both.
+        float before = cam.FieldOfView, widest = before;
+
+        court.LayBallAt(1.5f);
+        court.Ball.Body.Velocity = new Vector3(0f, DunkFellows.Character.KinetraController.KnockedBallSpeed, 0f);
+        int frames = 0, seen = 0;
+        court.Seconds(2.4f, () =>
+        {
+            frames++;
+            if (FramingSample.PlayOnScreen(cam, court.Manager)) seen++;
+            widest = MathF.Max(widest, cam.FieldOfView);
+        });
+        Assert.True(seen >= frames * 0.95f, $"the ball and both characters were on screen in {seen} of {frames} frames");
+
+        Assert.True(widest > before + 10f, $"the view only widened from {before:F1} to {widest:F1} degrees");
+        Assert.True(court.Until(() => cam.FieldOfView <= before + 0.5f, 4f), $"the view stays at {cam.FieldOfView:F1} degrees, {before:F1} before");
     }
 }

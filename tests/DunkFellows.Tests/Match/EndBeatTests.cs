@@ -5,6 +5,7 @@ using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Particles;
 using DunkFellows.Platform.Physics;
 using DunkFellows.Platform.Rendering;
+using DunkFellows.Platform.Settings;
 using DunkFellows.UI;
 
 namespace DunkFellows.Tests.Match;
@@ -85,11 +86,20 @@ public sealed class EndBeatTests
         Assert.True(MathF.Abs(scorer.Position.X - scorerX) < 0.5f, $"the scorer moved from x = {scorerX} to {scorer.Position.X}");
     }
 
-    [Theory]
-    [MemberData(nameof(Outcomes))]
-    public void During_the_beat_the_camera_turns_and_closes_in_on_the_winner(bool won)
+    // The outcome, and the view the camera turns (wide) or pans (close) in.
+    public static TheoryData<bool, CameraView> OutcomesAndViews => new()
     {
-        using var f = new MatchFixture();
+        { true, CameraView.Close },
+        { false, CameraView.Close },
+        { true, CameraView.Wide },
+        { false, CameraView.Wide },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutcomesAndViews))]
+    public void During_the_beat_the_camera_turns_and_closes_in_on_the_winner(bool won, CameraView view)
+    {
+        using var f = new MatchFixture(tables: (s, _) => s.SetService(new GameSettings { CameraView = view }));
         ToTipOff(f);
         // The winner off to one side of the picture, so the turn shows.
         Transform winner = won ? f.Manager.playerRoot! : f.Manager.aiRoot!;
@@ -111,27 +121,24 @@ public sealed class EndBeatTests
         return new Vector2(s.X - cam.PixelWidth * 0.5f, s.Y - cam.PixelHeight * 0.5f).Length();
     }
 
-    // How far the camera is from the court's middle (a share of today's distance) and the window's shape.
-    public static TheoryData<float, int, int> Views => new()
+    // The player's choice of view and the window's shape.
+    public static TheoryData<CameraView, int, int> Views => new()
     {
-        { 1f, 1280, 720 },
-        { 0.45f, 1280, 720 },
-        { 1f, 800, 600 },
-        { 0.45f, 800, 600 },
-        { 0.45f, 2520, 1080 },
+        { CameraView.Close, 1280, 720 },
+        { CameraView.Close, 800, 600 },
+        { CameraView.Close, 2520, 1080 },
+        { CameraView.Wide, 1280, 720 },
+        { CameraView.Wide, 800, 600 },
     };
 
     [Theory]
     [MemberData(nameof(Views))]
-    public void A_win_throws_confetti_that_stays_in_the_picture_through_the_beat(float cameraDistance, int width, int height)
+    public void A_win_throws_confetti_that_stays_in_the_picture_through_the_beat(CameraView view, int width, int height)
     {
-        using var f = new MatchFixture();
+        using var f = new MatchFixture(tables: (s, _) => s.SetService(new GameSettings { CameraView = view }));
         f.Scene.Screen.Resize(width, height);
         ToTipOff(f);
         Camera cam = Camera.Main(f.Scene)!;
-        // A camera brought nearer the court sees less of it: the confetti must still be in the picture.
-        Vector3 centre = new(0f, 1f, 0f);
-        cam.Transform.Position = centre + (cam.Transform.Position - centre) * cameraDistance;
         GameManager.playerScore = 4;
         Score(f, byPlayer: true);
         ParticleSystem confetti = f.Manager.confettiPS!;

@@ -98,7 +98,7 @@ public sealed class MatchFlowTests
         ToTipOff(f);
         GameManager.playerScore = 5;
         f.Manager.OnTimeOut();
-        f.Seconds(0.1f);
+        f.ToResult();
 
         Assert.Equal(after, GameManager.PlayerData.level);
         Assert.Contains($"\"level\":{after}", f.SavedText.Replace(" ", ""));

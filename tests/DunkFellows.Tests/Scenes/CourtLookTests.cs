@@ -1,5 +1,6 @@
 using System.Numerics;
 using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Settings;
 using DunkFellows.Platform.Hosting;
 using DunkFellows.Platform.Physics;
 using DunkFellows.Platform.Rendering;
@@ -25,9 +26,11 @@ public sealed class CourtLookTests : IDisposable
         temp.Dispose();
     }
 
+    // The court seen in the wide view, from the front camera that shows the whole of it.
     private static Scene Court(int width = 1280, int height = 720, string name = "court")
     {
         var host = new GameHost(GameScenes.Catalog(), name, screen: new ScreenInfo { Width = width, Height = height });
+        host.Scene.SetService(new GameSettings { CameraView = CameraView.Wide });
         host.StepFrames(1);
         return host.Scene;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using DunkFellows.Match;
 using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Settings;
 using DunkFellows.Platform.Physics;
 using DunkFellows.Platform.Rendering;
 using DunkFellows.Scenes;
@@ -18,6 +19,10 @@ public sealed class ThemeSceneryTests
     private static readonly string[] Towers = ["Clock Tower", "Lighthouse", "Radio Mast", "Castle Keep"];
 
     private static MatchFixture Level(int level) => new(saveFile: $"{{\"level\":{level}}}");
+
+    // The towers are set out for the wide view of the whole court, the one that shows the sky over the stands.
+    private static MatchFixture WideLevel(int level) =>
+        new(saveFile: $"{{\"level\":{level}}}", tables: (s, _) => s.SetService(new GameSettings { CameraView = CameraView.Wide }));
 
     public static TheoryData<int, Theme.Style, int> Levels => new()
     {
@@ -136,7 +141,7 @@ public sealed class ThemeSceneryTests
     [InlineData(9, 800, 600)]
     public void Each_tower_stands_whole_on_screen_and_shows_over_the_back_stand(int level, int width, int height)
     {
-        using MatchFixture f = Level(level);
+        using MatchFixture f = WideLevel(level);
         f.Scene.Screen.Resize(width, height);
         Camera cam = Camera.Main(f.Scene)!;
         SceneObject tower = f.Manager.towers[level / 3 % f.Manager.towers.Length];

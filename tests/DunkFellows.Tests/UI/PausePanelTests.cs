@@ -2,6 +2,7 @@ using System.Numerics;
 using DunkFellows.Effects;
 using DunkFellows.Match;
 using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Rendering;
 using DunkFellows.Platform.Settings;
 using DunkFellows.Platform.UI;
 using DunkFellows.Scenes;
@@ -133,6 +134,41 @@ public class PausePanelTests
         PressKey(f, PausePanel.EscapeKey);
 
         Assert.Equal(label, PausePanel.Of(f.Scene)!.soundLabel!.Text);
+    }
+
+    [Fact]
+    public void The_camera_toggle_switches_between_the_close_and_the_wide_view_behind_the_panel()
+    {
+        using var f = new MatchFixture();
+        var settings = new GameSettings();
+        f.Scene.SetService(settings);
+        ToTipOff(f);
+        Camera cam = Camera.Main(f.Scene)!;
+        Assert.Equal(f.Manager.sidePlacement, cam.Transform.LocalPosition);
+        PausePanel pause = PausePanel.Of(f.Scene)!;
+        PressKey(f, PausePanel.EscapeKey);
+        Assert.Equal("CAMERA: CLOSE", pause.cameraLabel!.Text);
+
+        Click(f, "Camera Button");
+        Assert.Equal(CameraView.Wide, settings.CameraView);
+        Assert.Equal("CAMERA: WIDE", pause.cameraLabel.Text);
+        // Behind the panel by the next frame, and so it stays as play goes on.
+        f.Seconds(1f / 60f);
+        Assert.Equal(GameManager.FrontCameraPosition, cam.Transform.LocalPosition);
+        PressKey(f, PausePanel.EscapeKey);
+        f.Seconds(0.1f);
+        Assert.Equal(GameManager.FrontCameraPosition, cam.Transform.LocalPosition);
+        Assert.Equal(System.Numerics.Vector3.Zero, f.Manager.racerCamera!.Transform.Position);
+        Assert.Equal(f.Manager.FrontFov(), cam.FieldOfView, 1);
+
+        PressKey(f, PausePanel.EscapeKey);
+        Click(f, "Camera Button");
+        Assert.Equal("CAMERA: CLOSE", pause.cameraLabel.Text);
+        PressKey(f, PausePanel.EscapeKey);
+        f.Seconds(0.1f);
+        Assert.Equal(CameraView.Close, settings.CameraView);
+        Assert.Equal(f.Manager.sidePlacement, cam.Transform.LocalPosition);
+        Assert.True(f.Manager.racerCamera.follow, "the close view's rig does not follow the play");
     }
 
     [Fact]

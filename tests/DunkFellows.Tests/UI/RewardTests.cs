@@ -70,6 +70,8 @@ public sealed class RewardTests
     public void A_token_rises_straight_from_just_above_the_character_fades_from_a_tenth_of_a_second_and_is_back_at_eight_tenths()
     {
         using var f = new MatchFixture();
+        // The close view first settles on the two characters standing on their spots.
+        f.Seconds(1f);
         Transform root = f.Manager.playerRoot!;
         Camera camera = Camera.Main(f.Scene)!;
         Vector3 start = camera.WorldToScreenPoint(root.Position + new Vector3(0f, 0.3f, 0f));

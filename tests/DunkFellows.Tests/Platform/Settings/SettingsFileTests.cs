@@ -14,12 +14,14 @@ public class SettingsFileTests
         using var temp = new TempFolder();
         File.WriteAllText(temp.File("dunkfellows.dat"), SaveText);
         var file = new SettingsFile(new DataStorage(temp.Path), TextWriter.Null);
-        var s = new GameSettings { SoundOn = false, Volume = 0.4f, CameraShakeOn = false, WindowWidth = 1500, WindowHeight = 840, WindowX = -1200, WindowY = 25, Fullscreen = true };
+        var s = new GameSettings { SoundOn = false, Volume = 0.4f, CameraShakeOn = false, WindowWidth = 1500, WindowHeight = 840, WindowX = -1200, WindowY = 25, Fullscreen = true, CameraView = CameraView.Wide };
 
         file.Save(s);
         GameSettings back = file.Load();
 
         Assert.Equivalent(s, back);
+        // The view is written by name, so the file reads as the player chose it.
+        Assert.Contains("\"CameraView\": \"Wide\"", File.ReadAllText(file.Path));
         Assert.Equal(temp.File(SettingsFile.FileName), file.Path);
         Assert.Equal(SaveText, File.ReadAllText(temp.File("dunkfellows.dat")));
     }
@@ -30,6 +32,8 @@ public class SettingsFileTests
     [InlineData("{\"WindowWidth\": \"wide\"}")]
     [InlineData("{\"WindowWidth\": -5}")]
     [InlineData("{\"Volume\": 7}")]
+    [InlineData("{\"CameraView\": \"Sideways\"}")]
+    [InlineData("{\"CameraView\": 7}")]
     [InlineData("\u00ff\u00fe\u0000")]
     public void A_damaged_settings_file_gives_the_defaults_and_one_plain_line_and_the_save_file_is_untouched(string text)
     {
@@ -97,7 +101,9 @@ public class SettingsFileTests
     {
         using var temp = new TempFolder();
         var messages = new StringWriter();
-        Assert.Equivalent(new GameSettings(), new SettingsFile(new DataStorage(temp.Path), messages).Load());
+        GameSettings s = new SettingsFile(new DataStorage(temp.Path), messages).Load();
+        Assert.Equivalent(new GameSettings(), s);
+        Assert.Equal(CameraView.Close, s.CameraView);
         Assert.Equal("", messages.ToString());
     }
 }

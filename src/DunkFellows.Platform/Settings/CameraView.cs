@@ -1,0 +1,11 @@
+using System.Text.Json.Serialization;
+
+namespace DunkFellows.Platform.Settings;
+
+/// <summary>How the match camera frames the play: close on the two characters, or the wide view of the whole court.</summary>
+[JsonConverter(typeof(JsonStringEnumConverter<CameraView>))]
+public enum CameraView
+{
+    Close,
+    Wide,
+}
