@@ -31,8 +31,6 @@ public sealed class EndBeatTests
         f.Manager.baskets[byPlayer ? 1 : 0].OnTriggerEnter(ball.GetComponent<Collider>()!);
     }
 
-    public static TheoryData<bool> Outcomes => new() { true, false };
-
     // The outcome, and the frame rate the beat is drawn at.
     public static TheoryData<bool, int> OutcomesAndFrameRates => new()
     {
