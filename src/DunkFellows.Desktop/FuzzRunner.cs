@@ -3,7 +3,7 @@ using DunkFellows.Diagnostics;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Diagnostics;
 using DunkFellows.Platform.Hosting;
-using DunkFellows.Players;
+using DunkFellows.Scripted;
 
 namespace DunkFellows.Desktop;
 

@@ -2,7 +2,7 @@ using DunkFellows.Diagnostics;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Diagnostics;
 using DunkFellows.Platform.Hosting;
-using DunkFellows.Players;
+using DunkFellows.Scripted;
 using static Raylib_cs.Raylib;
 
 namespace DunkFellows.Desktop.Window;

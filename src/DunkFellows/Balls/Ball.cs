@@ -7,7 +7,7 @@ using DunkFellows.Platform.Physics;
 using DunkFellows.Platform.Rendering;
 using DunkFellows.Platform.Timing;
 using DunkFellows.Platform.Trajectory;
-using DunkFellows.Scenes;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Balls;
 

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using DunkFellows.Match;
 using DunkFellows.Platform.Timing;
-using DunkFellows.Scenes;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Character;
 

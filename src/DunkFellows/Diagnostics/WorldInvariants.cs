@@ -4,7 +4,7 @@ using DunkFellows.Match;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Physics;
 using DunkFellows.Prototypes;
-using DunkFellows.Scenes;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Diagnostics;
 

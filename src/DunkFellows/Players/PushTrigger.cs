@@ -3,7 +3,7 @@ using DunkFellows.Match;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Physics;
 using DunkFellows.Platform.Timing;
-using DunkFellows.Scenes;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Players;
 

@@ -1,6 +1,7 @@
 using DunkFellows.Platform.Core;
 using DunkFellows.Prototypes;
 using DunkFellows.Showroom;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Scenes;
 

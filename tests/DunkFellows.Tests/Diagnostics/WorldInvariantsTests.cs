@@ -4,8 +4,10 @@ using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Hosting;
 using DunkFellows.Platform.Physics;
 using DunkFellows.Scenes;
+using DunkFellows.Templates;
 using DunkFellows.Tests.Match;
 using DunkFellows.Tests.Support;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Tests.Diagnostics;
 
