@@ -5,7 +5,6 @@ using DunkFellows.Platform.Events;
 using DunkFellows.Platform.Particles;
 using DunkFellows.Platform.Physics;
 using DunkFellows.Platform.Rendering;
-using DunkFellows.Platform.Timing;
 using DunkFellows.Platform.Trajectory;
 using DunkFellows.Vocabulary;
 

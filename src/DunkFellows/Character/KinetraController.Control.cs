@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using DunkFellows.Match;
-using DunkFellows.Platform.Timing;
+using DunkFellows.Platform.Core;
 using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Character;

@@ -2,7 +2,6 @@ using DunkFellows.Character;
 using DunkFellows.Match;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Physics;
-using DunkFellows.Platform.Timing;
 using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Players;

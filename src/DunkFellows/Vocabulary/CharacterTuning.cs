@@ -1,5 +1,4 @@
 using System.Numerics;
-using DunkFellows.Templates;
 
 namespace DunkFellows.Vocabulary;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using DunkFellows.Balls;
 using DunkFellows.Match;
+using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Physics;
 using DunkFellows.Platform.Timing;
 using DunkFellows.Tests.Match;

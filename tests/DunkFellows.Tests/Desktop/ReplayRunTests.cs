@@ -11,7 +11,6 @@ using DunkFellows.Platform.Input;
 using DunkFellows.Platform.Replay;
 using DunkFellows.Platform.Settings;
 using DunkFellows.Platform.Storage;
-using DunkFellows.Platform.Timing;
 using DunkFellows.Scripted;
 using DunkFellows.Tests.Match;
 using DunkFellows.Tests.Platform.Storage;

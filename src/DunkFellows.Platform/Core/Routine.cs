@@ -1,6 +1,7 @@
 using System.Collections;
+using DunkFellows.Platform.Timing;
 
-namespace DunkFellows.Platform.Timing;
+namespace DunkFellows.Platform.Core;
 
 /// <summary>One running routine: a stack of enumerators (nested routines) and what it waits for.</summary>
 internal sealed class Routine

@@ -1,7 +1,7 @@
 using System.Collections;
-using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Timing;
 
-namespace DunkFellows.Platform.Timing;
+namespace DunkFellows.Platform.Core;
 
 /// <summary>
 /// Resumes a scene's timed routines at three points: after each physics step, after the frame's Update, and at

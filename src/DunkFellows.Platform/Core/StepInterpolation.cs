@@ -1,7 +1,6 @@
 using System.Numerics;
-using DunkFellows.Platform.Core;
 
-namespace DunkFellows.Platform.Timing;
+namespace DunkFellows.Platform.Core;
 
 /// <summary>
 /// Smooth drawing of things that move in physics steps. The window draws more often than the physics steps (60

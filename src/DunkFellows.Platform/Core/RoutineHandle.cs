@@ -1,6 +1,5 @@
-using DunkFellows.Platform.Core;
 
-namespace DunkFellows.Platform.Timing;
+namespace DunkFellows.Platform.Core;
 
 /// <summary>
 /// The handle of a running timed routine: stop it, or yield it from another routine to wait for its end.

@@ -1,7 +1,7 @@
 using System.Collections;
-using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Timing;
 
-namespace DunkFellows.Platform.Timing;
+namespace DunkFellows.Platform.Core;
 
 /// <summary>The shared delayed action: waits a delay in game seconds as a routine of a component, then acts once.</summary>
 public static class WaitAndDo
