@@ -62,7 +62,7 @@ public static class SoakRunner
                     stderr.WriteLine($"Soak match {n} (level {level}, seed {seed}): {broken}");
                     return null;
                 }
-                if (GameManager.Of(host.Scene) == null)
+                if (GameManager.Instance == null)
                 {
                     stderr.WriteLine($"Soak match {n}: scene '{host.Scene.Name}' has no match to play.");
                     return null;

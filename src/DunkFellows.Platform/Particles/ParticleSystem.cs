@@ -26,8 +26,8 @@ public sealed partial class ParticleSystem : Component, IFrameTicker
     private int count;
     private float emitDebt;
 
-    /// <summary>The world's pull on particles with a gravity modifier of 1.</summary>
-    public static Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+    /// <summary>The pull on this system's particles at a gravity modifier of 1, units/s²; may be set at any time.</summary>
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
     /// <summary>Length of one cycle of emission, seconds.</summary>
     public float Duration { get; set; } = 5f;

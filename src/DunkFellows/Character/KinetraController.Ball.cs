@@ -153,7 +153,7 @@ public partial class KinetraController
     }
 
     // The match this character plays in, if any.
-    private GameManager? Match => GameManager.Of(Scene);
+    private GameManager? Match => GameManager.Instance;
 
     partial void OnReleaseHoldingBall(bool swipeUp)
     {

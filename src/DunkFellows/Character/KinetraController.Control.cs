@@ -168,7 +168,7 @@ public partial class KinetraController
     // Walking forward stops short of the player's aim point.
     private bool ForwardWalkBlocked()
     {
-        Platform.Core.Transform? target = GameManager.Of(Scene)?.playerTarget;
+        Platform.Core.Transform? target = GameManager.Instance?.playerTarget;
         return target != null && Vector3.Distance(Root.Transform.Position, target.Position) < CharacterTuning.StopShortOfTarget;
     }
 }

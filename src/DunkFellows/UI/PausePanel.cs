@@ -76,7 +76,7 @@ public class PausePanel : Component
         if (IsPaused) return;
         Scene.Clock.Paused = true;
         // The control is started again on resume, so a finger or button held across the pause is no gesture.
-        Character.KinetraController? player = GameManager.Of(Scene)?.PlayerController;
+        Character.KinetraController? player = GameManager.Instance?.PlayerController;
         controlWasRunning = player?.cor != null;
         player?.StopControl();
         Refresh();
@@ -90,7 +90,7 @@ public class PausePanel : Component
         panel?.SetActive(false);
         Scene.Clock.Paused = false;
         resumedFrame = Scene.Clock.FrameCount;
-        if (controlWasRunning) GameManager.Of(Scene)?.PlayerController?.StartControl();
+        if (controlWasRunning) GameManager.Instance?.PlayerController?.StartControl();
         controlWasRunning = false;
     }
 
