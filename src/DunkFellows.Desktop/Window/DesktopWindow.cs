@@ -66,12 +66,10 @@ public static class DesktopWindow
         GameHost host = tape.Start(catalog, fuzz?.FirstScene ?? (options.BenchDraw ? DesktopScenes.BenchDraw : options.Scene), device, options.Seed, screen);
         fuzz?.Attach(host);
         var feedback = new DesktopFeedback(dataFolder) { CameraShakeEnabled = !options.NoShake };
-        PausePanel? pause = null;
         void Attach(Scene scene)
         {
             feedback.Attach(scene);
             scene.SetService(settings);
-            pause = PausePanel.Of(scene);
         }
         Attach(host.Scene);
         host.SceneLoaded += Attach;
@@ -127,7 +125,7 @@ public static class DesktopWindow
                 if (bench != null && bench.Record(GetTime(), host.Scene, stdout)) break;
                 // The fuzz presses the pause panel's quit at random: it ends on its own time instead.
                 if (fuzz != null && fuzz.AfterFrame(host, stdout, stderr, out exit)) break;
-                if (last || tape.Ended || (fuzz == null && pause is { QuitRequested: true })) break;
+                if (last || tape.Ended || (fuzz == null && host.Services.QuitRequested)) break;
             }
         }
         catch (Exception e) when (fuzz != null)

@@ -2,6 +2,7 @@ using System.Numerics;
 using DunkFellows.Effects;
 using DunkFellows.Match;
 using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Hosting;
 using DunkFellows.Platform.Rendering;
 using DunkFellows.Platform.Settings;
 using DunkFellows.Platform.UI;
@@ -103,6 +104,8 @@ public class PausePanelTests
         using var f = new MatchFixture();
         var settings = new GameSettings();
         f.Scene.SetService(settings);
+        var host = new HostServices();
+        f.Scene.SetService(host);
         f.Seconds(0.2f);
         PressKey(f, PausePanel.EscapeKey);
         PausePanel pause = PausePanel.Of(f.Scene)!;
@@ -116,7 +119,7 @@ public class PausePanelTests
         Assert.Equal(0f, settings.EffectiveVolume);
 
         Click(f, "Quit Button");
-        Assert.True(pause.QuitRequested);
+        Assert.True(host.QuitRequested);
         Click(f, "Restart Button");
         Assert.Equal(LevelFailedPanel.RetryScene, f.Scene.RequestedScene);
     }
