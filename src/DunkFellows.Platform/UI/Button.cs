@@ -42,6 +42,7 @@ public sealed class Button : Component
         if (IsInteractable) OnClick.Invoke();
     }
 
+    /// <summary>A disabled button lets go of the press and the hover.</summary>
     protected internal override void OnDisable()
     {
         IsPressed = false;

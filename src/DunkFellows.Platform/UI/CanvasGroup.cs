@@ -36,8 +36,10 @@ public sealed class CanvasGroup : Component
     /// </summary>
     public bool Modal { get; set; }
 
+    /// <summary>Becomes the latest shown group, for the modal layer and the default button.</summary>
     protected internal override void OnEnable() => ShownGroups.Of(Scene).Add(this);
 
+    /// <summary>No longer shown: its modal layer and default button stop counting.</summary>
     protected internal override void OnDisable() => ShownGroups.Of(Scene).Remove(this);
 
     /// <summary>The combined effect of every enabled group on <paramref name="sceneObject"/> and its parents.</summary>

@@ -86,6 +86,7 @@ public sealed class EventSystem : Component
         return false;
     }
 
+    /// <summary>Once per frame, before other components: the submit key, then the press and release, then the hover.</summary>
     protected internal override void Update()
     {
         InputState input = Scene.Input;
@@ -124,6 +125,7 @@ public sealed class EventSystem : Component
         shown.DefaultButton(shown.Modal())?.Click();
     }
 
+    /// <summary>Lets go of the pressed and the hovered button.</summary>
     protected internal override void OnDisable()
     {
         Release();
