@@ -63,10 +63,10 @@ public static class DesktopProgram
         }
     }
 
-    private static int Run(DesktopOptions options, SceneCatalog catalog, TextWriter stdout, TextWriter stderr, Func<string, string?>? environment, StopRequest stop)
+    private static int Run(DesktopOptions given, SceneCatalog catalog, TextWriter stdout, TextWriter stderr, Func<string, string?>? environment, StopRequest stop)
     {
-        using RunTape? tape = RunTapes.Open(ref options, catalog, stderr);
-        if (tape == null) return ExitUsage;
+        if (RunTapes.Open(given, catalog, stderr) is not (var tape, var options)) return ExitUsage;
+        using RunTape _ = tape;
         using RunFolder folder = RunFolder.Choose(options);
         options = options with { DataDir = folder.Path };
         using DataFolderLock? held = DataFolderLock.TryTake(folder.Path);

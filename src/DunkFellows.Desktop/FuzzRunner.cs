@@ -1,4 +1,5 @@
 using System.Globalization;
+using DunkFellows.Desktop.Modes;
 using DunkFellows.Diagnostics;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Diagnostics;
@@ -15,12 +16,12 @@ namespace DunkFellows.Desktop;
 /// </summary>
 public static class FuzzRunner
 {
-    public static int Run(DesktopOptions options, SceneCatalog catalog, ScreenInfo screen, TextWriter stdout, TextWriter stderr)
+    public static int Run(DesktopOptions options, FuzzMode fuzz, SceneCatalog catalog, ScreenInfo screen, TextWriter stdout, TextWriter stderr)
     {
         // Random input sets the side experiments talking at every press; their lines would bury the fuzz's own.
         DebugLog.DefaultWriter = TextWriter.Null;
         string[] scenes = [.. catalog.Names.Order(StringComparer.Ordinal)];
-        double share = (options.FuzzSeconds ?? 0) / (double)scenes.Length;
+        double share = fuzz.Seconds / (double)scenes.Length;
         var input = new FuzzInput(options.Seed, screen);
         var invariants = new WorldInvariants();
         int loads = 0;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using DunkFellows.Desktop.Input;
+using DunkFellows.Desktop.Modes;
 using DunkFellows.Match;
 using DunkFellows.Platform.Input;
 using DunkFellows.Players;
@@ -36,7 +37,14 @@ public static class GameBoot
     }
 
     /// <summary>The window's input: the mouse and keyboard, or the scripted player for <c>--autoplay</c>.</summary>
-    public static IInputDevice InputDevice(DesktopOptions options) => options.Autoplay ? new AutoPlayer(options.Seed, options.AutoplayStyle) : new RaylibInput();
+    public static IInputDevice InputDevice(DesktopOptions options) => Scripted(options.Mode) is { } style ? new AutoPlayer(options.Seed, style) : new RaylibInput();
+
+    private static AutoplayStyle? Scripted(RunMode mode) => mode switch
+    {
+        PlayMode p => p.Scripted,
+        ScreenshotMode s => s.Scripted,
+        _ => null,
+    };
 
     /// <summary>Keeps the player's progress in <paramref name="folder"/> instead of the user's data folder.</summary>
     public static void UseDataFolder(string folder) => GameManager.Storage = new DataStorage(Path.GetFullPath(folder));
