@@ -15,32 +15,32 @@ internal sealed partial class CommandLine
     // The style names on the command line, in the order of the styles.
     private static readonly string[] StyleNames = ["scripted", "idle", "masher", "skilled"];
 
-    public string? Scene;
-    public int? Seed;
-    public int Width = GameSettings.DefaultWidth;
-    public int Height = GameSettings.DefaultHeight;
-    public bool WidthGiven;
-    public bool HeightGiven;
-    public bool Mute;
-    public bool? Fullscreen;
-    public bool ResetProgress;
-    public bool NoShake;
-    public string? DataDir;
-    public string? ScreenshotPath;
-    public int? Frames;
-    public bool Headless;
-    public bool BenchDraw;
-    public bool Autoplay;
-    public AutoplayStyle Style;
-    public bool StyleGiven;
-    public int? Matches;
-    public string? RecordPath;
-    public string? ReplayPath;
-    public bool Soak;
-    public int? FirstMatch;
-    public int? FuzzSeconds;
-    public bool DebugLog;
-    public bool Help;
+    public string? Scene { get; set; }
+    public int? Seed { get; set; }
+    public int Width { get; set; } = GameSettings.DefaultWidth;
+    public int Height { get; set; } = GameSettings.DefaultHeight;
+    public bool WidthGiven { get; set; }
+    public bool HeightGiven { get; set; }
+    public bool Mute { get; set; }
+    public bool? Fullscreen { get; set; }
+    public bool ResetProgress { get; set; }
+    public bool NoShake { get; set; }
+    public string? DataDir { get; set; }
+    public string? ScreenshotPath { get; set; }
+    public int? Frames { get; set; }
+    public bool Headless { get; set; }
+    public bool BenchDraw { get; set; }
+    public bool Autoplay { get; set; }
+    public AutoplayStyle Style { get; set; }
+    public bool StyleGiven { get; set; }
+    public int? Matches { get; set; }
+    public string? RecordPath { get; set; }
+    public string? ReplayPath { get; set; }
+    public bool Soak { get; set; }
+    public int? FirstMatch { get; set; }
+    public int? FuzzSeconds { get; set; }
+    public bool DebugLog { get; set; }
+    public bool Help { get; set; }
 
     public bool SizeGiven => WidthGiven;
 

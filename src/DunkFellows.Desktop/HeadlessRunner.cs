@@ -78,8 +78,7 @@ public static class HeadlessRunner
             stdout.WriteLine(MatchLine(played, record));
         }
         if (tape.Replays && played == 0) return DesktopProgram.ExitOk;
-        stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"summary\":true,{SeedMember(options)},{summary.Members()}}}"));
+        stdout.WriteLine(summary.Line(SeedMember(options)));
         return DesktopProgram.ExitOk;
     }
 

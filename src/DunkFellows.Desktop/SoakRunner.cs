@@ -35,8 +35,7 @@ public static class SoakRunner
             summary.Add(record);
             stdout.WriteLine(HeadlessRunner.MatchLine(n, record));
         }
-        stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"summary\":true,\"soak\":true,{HeadlessRunner.SeedMember(options)},\"firstMatch\":{first},{summary.Members()}}}"));
+        stdout.WriteLine(summary.Line(string.Create(CultureInfo.InvariantCulture, $"\"soak\":true,{HeadlessRunner.SeedMember(options)},\"firstMatch\":{first}")));
         return DesktopProgram.ExitOk;
     }
 
