@@ -1,7 +1,7 @@
 using System.Globalization;
 using DunkFellows.Desktop.Modes;
 using DunkFellows.Platform.Settings;
-using DunkFellows.Players;
+using DunkFellows.Scripted;
 
 namespace DunkFellows.Desktop;
 

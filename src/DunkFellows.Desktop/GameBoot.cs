@@ -3,8 +3,8 @@ using DunkFellows.Desktop.Input;
 using DunkFellows.Desktop.Modes;
 using DunkFellows.Match;
 using DunkFellows.Platform.Input;
-using DunkFellows.Players;
 using DunkFellows.Platform.Storage;
+using DunkFellows.Scripted;
 
 namespace DunkFellows.Desktop;
 

@@ -1,5 +1,5 @@
 using DunkFellows.Platform.Hosting;
-using DunkFellows.Players;
+using DunkFellows.Scripted;
 
 namespace DunkFellows.Desktop;
 

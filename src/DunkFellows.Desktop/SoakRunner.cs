@@ -4,7 +4,8 @@ using DunkFellows.Diagnostics;
 using DunkFellows.Match;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Hosting;
-using DunkFellows.Players;
+using DunkFellows.Scenes;
+using DunkFellows.Scripted;
 
 namespace DunkFellows.Desktop;
 
@@ -50,7 +51,7 @@ public static class SoakRunner
         try
         {
             host = new GameHost(catalog, options.Scene, new AutoPlayer(seed, style), seed, screen);
-            var invariants = new WorldInvariants();
+            var invariants = new WorldInvariants(GameScenes.FiniteChecksOnly);
             MatchLoop.Outcome outcome = MatchLoop.PlayOne(host, new MatchTally(),
                 h => h.Step(HeadlessRunner.Frame),
                 h => invariants.Check(h.Scene) is { } broken ? $"Soak match {n} (level {level}, seed {seed}): {broken}"

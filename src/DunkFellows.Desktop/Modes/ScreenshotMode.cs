@@ -1,4 +1,4 @@
-using DunkFellows.Players;
+using DunkFellows.Scripted;
 
 namespace DunkFellows.Desktop.Modes;
 

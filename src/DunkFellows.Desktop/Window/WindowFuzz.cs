@@ -3,7 +3,8 @@ using DunkFellows.Diagnostics;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Input;
 using DunkFellows.Platform.Hosting;
-using DunkFellows.Players;
+using DunkFellows.Scenes;
+using DunkFellows.Scripted;
 using static Raylib_cs.Raylib;
 
 namespace DunkFellows.Desktop.Window;
@@ -18,7 +19,7 @@ internal sealed class WindowFuzz : WindowRun
     private readonly string[] scenes;
     private readonly double seconds;
     private readonly int seed;
-    private readonly WorldInvariants invariants = new();
+    private readonly WorldInvariants invariants = new(GameScenes.FiniteChecksOnly);
     private readonly FuzzInput fuzz;
     private int next = 1;
     private int loads;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using DunkFellows.Character;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Timing;
 using DunkFellows.Platform.UI;

@@ -1,6 +1,6 @@
 using DunkFellows.Desktop;
 using DunkFellows.Desktop.Modes;
-using DunkFellows.Players;
+using DunkFellows.Scripted;
 
 namespace DunkFellows.Tests.Desktop;
 

@@ -1,8 +1,8 @@
-using DunkFellows.Desktop;
 using DunkFellows.Desktop.Modes;
+using DunkFellows.Desktop;
 using DunkFellows.Match;
 using DunkFellows.Platform.Storage;
-using DunkFellows.Players;
+using DunkFellows.Scripted;
 using DunkFellows.Tests.Platform.Storage;
 
 namespace DunkFellows.Tests.Desktop;
