@@ -1,7 +1,6 @@
 using DunkFellows.Desktop.Replay;
 using DunkFellows.Desktop.Window;
 using DunkFellows.Platform.Core;
-using DunkFellows.Platform.Diagnostics;
 using DunkFellows.Platform.Storage;
 
 namespace DunkFellows.Desktop;
@@ -51,16 +50,7 @@ public static class DesktopProgram
             stderr.WriteLine(refusal);
             return ExitUsage;
         }
-        TextWriter debugBefore = DebugLog.DefaultWriter;
-        DebugLog.DefaultWriter = options.DebugLog ? stderr : TextWriter.Null;
-        try
-        {
-            return Run(options, catalog, stdout, stderr, environment, stop);
-        }
-        finally
-        {
-            DebugLog.DefaultWriter = debugBefore;
-        }
+        return Run(options, catalog, stdout, stderr, environment, stop);
     }
 
     private static int Run(DesktopOptions given, SceneCatalog catalog, TextWriter stdout, TextWriter stderr, Func<string, string?>? environment, StopRequest stop)

@@ -29,16 +29,17 @@ public static class HeadlessRunner
         stop ??= own!;
         var screen = new ScreenInfo();
         screen.Resize(options.Width, options.Height);
+        HostServices services = GameBoot.Services(options, stderr);
         // The soak and the fuzz never watch the stop request: a signal ends them within its start-up grace.
         switch (options.Mode)
         {
-            case SoakMode soak: return SoakRunner.Run(options, soak, catalog, screen, stdout, stderr);
-            case FuzzMode fuzz: return FuzzRunner.Run(options, fuzz, catalog, screen, stdout, stderr);
-            case AutoplayMode autoplay: return Autoplay(options, autoplay.Style, autoplay.Matches, catalog, screen, stdout, stderr, tape, stop);
-            case ReplayMode: return Autoplay(options, AutoplayStyle.Scripted, int.MaxValue, catalog, screen, stdout, stderr, tape, stop);
+            case SoakMode soak: return SoakRunner.Run(options, soak, catalog, screen, services, stdout, stderr);
+            case FuzzMode fuzz: return FuzzRunner.Run(options, fuzz, catalog, screen, services, stdout, stderr);
+            case AutoplayMode autoplay: return Autoplay(options, autoplay.Style, autoplay.Matches, catalog, screen, services, stdout, stderr, tape, stop);
+            case ReplayMode: return Autoplay(options, AutoplayStyle.Scripted, int.MaxValue, catalog, screen, services, stdout, stderr, tape, stop);
         }
 
-        GameHost host = tape.Start(catalog, options.Scene, new ScriptedInput(), options.Seed, screen);
+        GameHost host = tape.Start(catalog, options.Scene, new ScriptedInput(), options.Seed, screen, services);
         stop.RunStarted();
         int frames = options.Mode is FramesMode f ? f.Count : 0, ran = 0;
         while (ran < frames && !stop.Requested)
@@ -52,9 +53,9 @@ public static class HeadlessRunner
 
     // The scripted player plays one match after another, going on from each result as a person would; a replay's
     // recorded input stands in for it.
-    private static int Autoplay(DesktopOptions options, AutoplayStyle style, int matches, SceneCatalog catalog, ScreenInfo screen, TextWriter stdout, TextWriter stderr, RunTape tape, StopRequest stop)
+    private static int Autoplay(DesktopOptions options, AutoplayStyle style, int matches, SceneCatalog catalog, ScreenInfo screen, HostServices services, TextWriter stdout, TextWriter stderr, RunTape tape, StopRequest stop)
     {
-        GameHost host = tape.Start(catalog, options.Scene, new AutoPlayer(options.Seed, style), options.Seed, screen);
+        GameHost host = tape.Start(catalog, options.Scene, new AutoPlayer(options.Seed, style), options.Seed, screen, services);
         stop.RunStarted();
         var tally = new MatchTally();
         var summary = new MatchSummary();

@@ -22,7 +22,7 @@ public static class SoakRunner
     /// <summary>The soak goes round the first three worlds.</summary>
     public const int Levels = 9;
 
-    public static int Run(DesktopOptions options, SoakMode soak, SceneCatalog catalog, ScreenInfo screen, TextWriter stdout, TextWriter stderr)
+    public static int Run(DesktopOptions options, SoakMode soak, SceneCatalog catalog, ScreenInfo screen, HostServices services, TextWriter stdout, TextWriter stderr)
     {
         int first = soak.FirstMatch, count = soak.Matches;
         // The options keep first + count − 1 within range; counting played matches never adds past it.
@@ -32,7 +32,7 @@ public static class SoakRunner
         {
             int n = first + played;
             int level = (n - 1) % Levels;
-            if (PlayOne(options, soak.Style, catalog, screen, n, level, stderr) is not { } record) return DesktopProgram.ExitFailure;
+            if (PlayOne(options, soak.Style, catalog, screen, services, n, level, stderr) is not { } record) return DesktopProgram.ExitFailure;
             summary.Add(record);
             stdout.WriteLine(HeadlessRunner.MatchLine(n, record));
         }
@@ -40,7 +40,7 @@ public static class SoakRunner
         return DesktopProgram.ExitOk;
     }
 
-    private static MatchRecord? PlayOne(DesktopOptions options, AutoplayStyle style, SceneCatalog catalog, ScreenInfo screen, int n, int level, TextWriter stderr)
+    private static MatchRecord? PlayOne(DesktopOptions options, AutoplayStyle style, SceneCatalog catalog, ScreenInfo screen, HostServices services, int n, int level, TextWriter stderr)
     {
         // The match scene reads its level from the saved progress at set-up.
         GameManager.PlayerData.level = level;
@@ -50,7 +50,7 @@ public static class SoakRunner
         GameHost? host = null;
         try
         {
-            host = new GameHost(catalog, options.Scene, new AutoPlayer(seed, style), seed, screen);
+            host = new GameHost(catalog, options.Scene, new AutoPlayer(seed, style), seed, screen, services);
             var invariants = new WorldInvariants(GameScenes.FiniteChecksOnly);
             MatchLoop.Outcome outcome = MatchLoop.PlayOne(host, new MatchTally(),
                 h => h.Step(HeadlessRunner.Frame),

@@ -62,7 +62,7 @@ public static class DesktopWindow
 
         screen.Resize(GetScreenWidth(), GetScreenHeight());
         IInputDevice device = run.Input ?? GameBoot.InputDevice(options);
-        GameHost host = tape.Start(catalog, run.FirstScene(options.Scene), device, options.Seed, screen);
+        GameHost host = tape.Start(catalog, run.FirstScene(options.Scene), device, options.Seed, screen, GameBoot.Services(options, stderr));
         run.Attach(host);
         var feedback = new DesktopFeedback(dataFolder) { CameraShakeEnabled = !options.NoShake };
         var sound = new SoundPlayer();
@@ -72,12 +72,10 @@ public static class DesktopWindow
             sound.MasterVolume = options.Mute ? 0f : s.EffectiveVolume;
             CameraShake.For(host.Scene).Enabled = !options.NoShake && s.CameraShakeOn;
         }
-        PausePanel? pause = null;
         void Attach(Scene scene)
         {
             feedback.Attach(scene);
             scene.SetService(settings);
-            pause = PausePanel.Of(scene);
             Apply(settings);
         }
         Attach(host.Scene);
@@ -124,7 +122,7 @@ public static class DesktopWindow
                 note.Draw(GetTime());
                 EndDrawing();
                 if (run.AfterFrame(host, stdout, stderr, ref exit)) break;
-                if (tape.Ended || (run.HearsQuit && pause is { QuitRequested: true })) break;
+                if (tape.Ended || (run.HearsQuit && host.Services.QuitRequested)) break;
             }
         }
         catch (Exception e) when (run.ReportsExceptions)
