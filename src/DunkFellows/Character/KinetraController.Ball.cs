@@ -155,7 +155,9 @@ public partial class KinetraController
     // The match this character plays in, if any.
     private GameManager? Match => GameManager.Of(Scene);
 
-    partial void OnReleaseHoldingBall(bool swipeUp)
+    // With the ball in hand a release throws when it ends an upward swipe; a swipe while the arms still rise is
+    // ignored, any other release stops a throw under way.
+    private void OnReleaseHoldingBall(bool swipeUp)
     {
         if (swipeUp && ShotRising) return;
         if (throwCor != null)
@@ -170,7 +172,8 @@ public partial class KinetraController
         }
     }
 
-    partial void KnockBallLoose()
+    // The ball's part of a push: knock it out of the holder's hand.
+    private void KnockBallLoose()
     {
         GameManager? gm = Match;
         Ball? b = Match?.MatchBall;
@@ -184,7 +187,7 @@ public partial class KinetraController
         b.Body.Velocity = new Vector3(0f, KnockedBallSpeed, 0f);
     }
 
-    partial void AfterPushReleasesBall()
+    private void AfterPushReleasesBall()
     {
         // Only a ball nobody holds may be caught again: someone may have taken it while the push ran.
         Ball? b = Match?.MatchBall;

@@ -68,9 +68,6 @@ public partial class KinetraController
     /// <summary>A jump pulse of <see cref="throwSpeed"/> seconds: <see cref="jumpOn"/> rises to 1 and falls to 0.</summary>
     public IEnumerator JumpHeigh() => JumpPulse(throwSpeed);
 
-    // With the ball in hand a release throws when it ends an upward swipe; the ball's rules decide the rest.
-    partial void OnReleaseHoldingBall(bool swipeUp);
-
     /// <summary>
     /// The touch-control routine; one pass per frame, after the frame handlers. It only reads the pointer and sets
     /// commands: the walk, the arm height and the jump and push edges. What moves the body runs in the physics step.
@@ -168,7 +165,7 @@ public partial class KinetraController
     // Walking forward stops short of the player's aim point.
     private bool ForwardWalkBlocked()
     {
-        Platform.Core.Transform? target = GameManager.Of(Scene)?.playerTarget;
+        Platform.Core.Transform? target = Match?.playerTarget;
         return target != null && Vector3.Distance(Root.Transform.Position, target.Position) < CharacterTuning.StopShortOfTarget;
     }
 }

@@ -127,53 +127,50 @@ public partial class KinetraController
         float dt = PhysicsStep;
         float sh = StepHeight;
 
+        // The first leg of a walk: going forward the foot behind steps out, going backward the foot ahead.
         if (WalkForward)
         {
-            if (RightZ < LeftZ && !StepLeft && !Alert_Leg_Right) StepRight = Alert_Leg_Right = Alert_Leg_Left = true;
-            if (RightZ > LeftZ && !StepRight && !Alert_Leg_Left) StepLeft = Alert_Leg_Right = Alert_Leg_Left = true;
+            ChooseFirstStep(Side.Right, RightZ < LeftZ);
+            ChooseFirstStep(Side.Left, RightZ > LeftZ);
         }
         if (WalkBackward)
         {
-            if (RightZ > LeftZ && !StepLeft && !Alert_Leg_Right) StepRight = Alert_Leg_Right = Alert_Leg_Left = true;
-            if (RightZ < LeftZ && !StepRight && !Alert_Leg_Left) StepLeft = Alert_Leg_Right = Alert_Leg_Left = true;
+            ChooseFirstStep(Side.Right, RightZ > LeftZ);
+            ChooseFirstStep(Side.Left, RightZ < LeftZ);
         }
 
-        if (StepRight)
+        AdvanceLeg(Side.Right, dt, sh);
+        AdvanceLeg(Side.Left, dt, sh);
+    }
+
+    // Only the first step of a walk is chosen by foot order: both alerts stay set until the walk cycle resets.
+    private void ChooseFirstStep(Side side, bool footOrderPicksIt)
+    {
+        if (footOrderPicksIt && !Stepping(Other(side)) && !LegAlert(side)) Stepping(side) = Alert_Leg_Right = Alert_Leg_Left = true;
+    }
+
+    // One physics step of one leg: stepping, its targets advance and it hands over when its time is up; otherwise it
+    // relaxes towards rest and both feet are pressed.
+    private void AdvanceLeg(Side side, float dt, float sh)
+    {
+        ref bool stepping = ref Stepping(side);
+        if (stepping)
         {
-            Step_R_timer += dt;
-            PressFoot(KinetraPart.RightFoot, dt);
-            Step(KinetraPart.UpperRightLeg, KinetraPart.LowerRightLeg, KinetraPart.UpperLeftLeg, sh);
-            if (Step_R_timer > StepDuration)
+            ref float timer = ref StepTimer(side);
+            timer += dt;
+            PressFoot(Foot(side), dt);
+            Step(Thigh(side), Shin(side), Thigh(Other(side)), sh);
+            if (timer > StepDuration)
             {
-                Step_R_timer = 0f;
-                StepRight = false;
-                if (WalkForward || WalkBackward) StepLeft = true;
+                timer = 0f;
+                stepping = false;
+                if (WalkForward || WalkBackward) Stepping(Other(side)) = true;
             }
         }
         else
         {
-            RelaxTowards(KinetraPart.UpperRightLeg, UpperRightLegTarget, dt * RightThighRelax);
-            RelaxTowards(KinetraPart.LowerRightLeg, LowerRightLegTarget, dt * RightShinRelax);
-            PressFoot(KinetraPart.RightFoot, dt);
-            PressFoot(KinetraPart.LeftFoot, dt);
-        }
-
-        if (StepLeft)
-        {
-            Step_L_timer += dt;
-            PressFoot(KinetraPart.LeftFoot, dt);
-            Step(KinetraPart.UpperLeftLeg, KinetraPart.LowerLeftLeg, KinetraPart.UpperRightLeg, sh);
-            if (Step_L_timer > StepDuration)
-            {
-                Step_L_timer = 0f;
-                StepLeft = false;
-                if (WalkForward || WalkBackward) StepRight = true;
-            }
-        }
-        else
-        {
-            RelaxTowards(KinetraPart.UpperLeftLeg, UpperLeftLegTarget, dt * LeftThighRelax);
-            RelaxTowards(KinetraPart.LowerLeftLeg, LowerLeftLegTarget, dt * LeftShinRelax);
+            RelaxTowards(Thigh(side), ThighRest(side), dt * ThighRelax(side));
+            RelaxTowards(Shin(side), ShinRest(side), dt * ShinRelax(side));
             PressFoot(KinetraPart.RightFoot, dt);
             PressFoot(KinetraPart.LeftFoot, dt);
         }

@@ -185,8 +185,7 @@ public partial class KinetraController : Component
         SetDrive(KinetraPart.Root, DriveOff);
         OnBalanceDriveLoosened();
         SetDrive(KinetraPart.Head, DriveOff);
-        if (!reachRightAxisUsed) SetArmDrive(left: false, DriveOff);
-        if (!reachLeftAxisUsed) SetArmDrive(left: true, DriveOff);
+        SetFreeArmDrives(DriveOff);
         SetLegDrives(DriveOff);
     }
 
@@ -198,8 +197,7 @@ public partial class KinetraController : Component
         SetDrive(KinetraPart.Root, BalanceOn);
         balanceSpring = balanceStrength;
         SetDrive(KinetraPart.Head, PoseOn);
-        if (!reachRightAxisUsed) SetArmDrive(left: false, PoseOn);
-        if (!reachLeftAxisUsed) SetArmDrive(left: true, PoseOn);
+        SetFreeArmDrives(PoseOn);
         SetLegDrives(PoseOn);
         ResetPose = true;
     }
@@ -232,10 +230,19 @@ public partial class KinetraController : Component
         j.AngularYZDrive = drive;
     }
 
-    private void SetArmDrive(bool left, JointDrive drive)
+    private void SetArmDrive(Side side, JointDrive drive)
     {
-        SetDrive(left ? KinetraPart.UpperLeftArm : KinetraPart.UpperRightArm, drive);
-        SetDrive(left ? KinetraPart.LowerLeftArm : KinetraPart.LowerRightArm, drive);
+        SetDrive(UpperArm(side), drive);
+        SetDrive(LowerArm(side), drive);
+    }
+
+    // A reaching arm keeps its reach drive through a change of drive state.
+    private void SetFreeArmDrives(JointDrive drive)
+    {
+        foreach (Side side in BothSides)
+        {
+            if (!ReachAxisUsed(side)) SetArmDrive(side, drive);
+        }
     }
 
     private void SetLegDrives(JointDrive drive)
