@@ -9,8 +9,11 @@ namespace DunkFellows.Character;
 // Centre of mass, ground check, knock-outs, jumps, push-backs and getting up.
 public partial class KinetraController
 {
-    /// <summary>Jump speed; the match controller overwrites it on the opponent.</summary>
-    public float jumpForce = 18f;
+    /// <summary>
+    /// Jump speed, units per second; the template sets it, and the match controller scales the opponent's at level
+    /// set-up. Read at each launch step.
+    /// </summary>
+    public float jumpForce = CharacterSetup.DefaultJumpForce;
 
     /// <summary>Push-back speed.</summary>
     public float pushForce = 18f;
