@@ -28,9 +28,10 @@ public partial class KinetraController
     /// <summary>Divisor of the vertical pointer axis for arm height and torso lean; 0 or below leaves the pointer out.</summary>
     public float reachSensitivity = 25f;
 
+    /// <summary>The keyboard punches run under direct control.</summary>
     public bool canPunch = true;
 
-    /// <summary>Impulse of a punch on the hand and on the torso.</summary>
+    /// <summary>Impulse of a punch on the hand and on the torso, mass times units per second, along the heading.</summary>
     public float punchForce = 15f;
 
     /// <summary>Arm height, held near −1.2 … 1.2.</summary>
@@ -39,23 +40,31 @@ public partial class KinetraController
     /// <summary>Torso lean, held near −0.9 … 0.9.</summary>
     public float MouseYAxisBody;
 
+    /// <summary>The left arm is engaged (reach drive on); set by a reach or stretch, cleared when it is released.</summary>
     public bool reachLeftAxisUsed;
+    /// <summary>The right arm is engaged (reach drive on); set by a reach or stretch, cleared when it is released.</summary>
     public bool reachRightAxisUsed;
+    /// <summary>The right punch is wound up: reach and stretch leave the right arm alone.</summary>
     public bool punchingRight;
+    /// <summary>The left punch is wound up: reach and stretch leave the left arm alone.</summary>
     public bool punchingLeft;
 
     /// <summary>Commands the right punch: going true winds up, going false strikes.</summary>
     public bool punched { get; set; }
 
-    /// <summary>Raises the left arm to <paramref name="height"/> (plus the vertical pointer movement); 0 releases it.</summary>
+    /// <summary>
+    /// Raises the left arm to arm height <paramref name="height"/> (−1.2 low … 1.2 over the head, plus the vertical pointer
+    /// movement); 0 releases it. Safe every frame or every physics step; a wound-up left punch ignores it.
+    /// </summary>
     public void StretchLeftHand(float height) => Stretch(Side.Left, height);
 
-    /// <summary>Raises the right arm to <paramref name="height"/> (plus the vertical pointer movement); 0 releases it.</summary>
+    /// <summary>The right arm's <see cref="StretchLeftHand"/>.</summary>
     public void StretchRightHand(float height) => Stretch(Side.Right, height);
 
     /// <summary>
-    /// The push pulse, run on another component (the push zone): <see cref="pushOn"/> rises to 1 and falls back to 0
-    /// over <see cref="throwSpeed"/> seconds, which makes this character push back, or stand up when limp.
+    /// The push pulse, a routine run on another component (the push zone), one frame per pass: it knocks the ball out
+    /// of whoever holds it, then <see cref="pushOn"/> rises to 1 and falls back to 0 over <see cref="throwSpeed"/>
+    /// seconds, which makes this character push back, or stand up when limp.
     /// </summary>
     public IEnumerator Punch()
     {

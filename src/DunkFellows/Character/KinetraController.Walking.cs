@@ -22,6 +22,7 @@ public partial class KinetraController
     /// <summary>Walking speed, units per second.</summary>
     public float moveSpeed = 10f;
 
+    /// <summary>Turning rate factor: per second towards the camera's heading, or per unit of the turn axis.</summary>
     public float turnSpeed = 6f;
 
     /// <summary>Balance steps start when the centre of mass leaves the feet behind.</summary>
@@ -36,15 +37,25 @@ public partial class KinetraController
     /// <summary>Scale of the downward impulses that keep the feet on the ground.</summary>
     public float FeetMountForce = 25f;
 
+    /// <summary>Seconds into the current right step.</summary>
     public float Step_R_timer;
+    /// <summary>Seconds into the current left step.</summary>
     public float Step_L_timer;
+    /// <summary>A forward walk is commanded or predicted; may be set together with <see cref="WalkBackward"/>.</summary>
     public bool WalkForward;
+    /// <summary>A backward walk is commanded or predicted.</summary>
     public bool WalkBackward;
+    /// <summary>The right leg is stepping.</summary>
     public bool StepRight;
+    /// <summary>The left leg is stepping.</summary>
     public bool StepLeft;
+    /// <summary>The walk's first step was chosen; with <see cref="Alert_Leg_Left"/> it stays set until the walk cycle resets.</summary>
     public bool Alert_Leg_Right;
+    /// <summary>The walk's first step was chosen (set and cleared with <see cref="Alert_Leg_Right"/>).</summary>
     public bool Alert_Leg_Left;
+    /// <summary>The walk comes from a held command rather than from step prediction.</summary>
     public bool isKeyDown;
+    /// <summary>The current walk command was already taken.</summary>
     public bool moveAxisUsed;
 
     /// <summary>The main camera, whose heading the character follows.</summary>
@@ -54,8 +65,9 @@ public partial class KinetraController
     private void PlayerMovement() => MoveWithMouse(Scene.Input.GetAxisRaw(forwardBackward));
 
     /// <summary>
-    /// The walk command: a positive <paramref name="direction"/> walks forward, negative backward, 0 stops a walk.
-    /// The pelvis velocity follows every non-zero call; the walk flags change only on the edges.
+    /// The walk command: a positive <paramref name="direction"/> walks forward at that share of <see cref="moveSpeed"/>,
+    /// negative backward, 0 stops a walk. Safe every frame or every physics step: the pelvis velocity follows every
+    /// non-zero call; the walk flags change only on the edges.
     /// </summary>
     public void MoveWithMouse(float direction)
     {
