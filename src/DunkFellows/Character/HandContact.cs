@@ -49,9 +49,11 @@ public sealed class HandContact : Component, ICollisionEnterHandler
         }
     }
 
-    private Rigidbody HandBody(KinetraController c) => Left ? c.LeftHand : c.RightHand;
+    private Side Side => Left ? Side.Left : Side.Right;
 
-    private bool Reaching(KinetraController c) => Scene.Input.GetAxisRaw(Left ? c.reachLeft : c.reachRight) != 0f;
+    private Rigidbody HandBody(KinetraController c) => c.Hand(Side);
 
-    private bool Punching(KinetraController c) => Left ? c.punchingLeft : c.punchingRight;
+    private bool Reaching(KinetraController c) => Scene.Input.GetAxisRaw(c.ReachAxis(Side)) != 0f;
+
+    private bool Punching(KinetraController c) => c.Punching(Side);
 }

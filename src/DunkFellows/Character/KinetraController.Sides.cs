@@ -30,15 +30,15 @@ public partial class KinetraController
 
     private Quaternion ShinRest(Side side) => side == Side.Right ? LowerRightLegTarget : LowerLeftLegTarget;
 
-    private Rigidbody Hand(Side side) => side == Side.Right ? RightHand : LeftHand;
+    internal Rigidbody Hand(Side side) => side == Side.Right ? RightHand : LeftHand;
 
-    private string ReachAxis(Side side) => side == Side.Right ? reachRight : reachLeft;
+    internal string ReachAxis(Side side) => side == Side.Right ? reachRight : reachLeft;
 
     private string PunchKey(Side side) => side == Side.Right ? punchRight : punchLeft;
 
     private ref bool ReachAxisUsed(Side side) => ref side == Side.Right ? ref reachRightAxisUsed : ref reachLeftAxisUsed;
 
-    private ref bool Punching(Side side) => ref side == Side.Right ? ref punchingRight : ref punchingLeft;
+    internal ref bool Punching(Side side) => ref side == Side.Right ? ref punchingRight : ref punchingLeft;
 
     private ref bool Stepping(Side side) => ref side == Side.Right ? ref StepRight : ref StepLeft;
 
