@@ -3,7 +3,7 @@ using DunkFellows.Desktop.Feedback;
 using DunkFellows.Desktop.Rendering;
 using DunkFellows.Desktop.Ui;
 using DunkFellows.Platform.Settings;
-using DunkFellows.Platform.Timing;
+using DunkFellows.Platform.Core;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using DunkFellows.Players;
+using DunkFellows.Scripted;
 
 namespace DunkFellows.Bench;
 

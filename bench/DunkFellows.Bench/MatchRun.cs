@@ -2,8 +2,8 @@ using DunkFellows.Match;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Hosting;
 using DunkFellows.Platform.Storage;
-using DunkFellows.Players;
 using DunkFellows.Scenes;
+using DunkFellows.Scripted;
 
 namespace DunkFellows.Bench;
 

@@ -1,11 +1,11 @@
-using DunkFellows.Players;
+using DunkFellows.Scripted;
 
 namespace DunkFellows.Desktop;
 
 // How the scripted player plays: --autoplay-style.
 public sealed partial record DesktopOptions
 {
-    /// <summary>The style names on the command line, in the order of <see cref="Players.AutoplayStyle"/>.</summary>
+    /// <summary>The style names on the command line, in the order of <see cref="Scripted.AutoplayStyle"/>.</summary>
     public static readonly string[] StyleNames = ["scripted", "idle", "masher", "skilled"];
 
     /// <summary>How the scripted player of --autoplay or --soak plays.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using DunkFellows.Platform.Settings;
+using DunkFellows.Scripted;
 
 namespace DunkFellows.Desktop;
 

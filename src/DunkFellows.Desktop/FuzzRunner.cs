@@ -3,7 +3,8 @@ using DunkFellows.Diagnostics;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Diagnostics;
 using DunkFellows.Platform.Hosting;
-using DunkFellows.Players;
+using DunkFellows.Scenes;
+using DunkFellows.Scripted;
 
 namespace DunkFellows.Desktop;
 
@@ -22,7 +23,7 @@ public static class FuzzRunner
         string[] scenes = [.. catalog.Names.Order(StringComparer.Ordinal)];
         double share = (options.FuzzSeconds ?? 0) / (double)scenes.Length;
         var input = new FuzzInput(options.Seed, screen);
-        var invariants = new WorldInvariants();
+        var invariants = new WorldInvariants(GameScenes.FiniteChecksOnly);
         int loads = 0;
         GameHost? host = null;
         string at = scenes[0];

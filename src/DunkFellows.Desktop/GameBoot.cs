@@ -2,8 +2,8 @@ using System.Diagnostics;
 using DunkFellows.Desktop.Input;
 using DunkFellows.Match;
 using DunkFellows.Platform.Input;
-using DunkFellows.Players;
 using DunkFellows.Platform.Storage;
+using DunkFellows.Scripted;
 
 namespace DunkFellows.Desktop;
 

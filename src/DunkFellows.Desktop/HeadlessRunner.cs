@@ -3,7 +3,7 @@ using DunkFellows.Desktop.Replay;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Hosting;
 using DunkFellows.Platform.Input;
-using DunkFellows.Players;
+using DunkFellows.Scripted;
 
 namespace DunkFellows.Desktop;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using DunkFellows.Players;
+using DunkFellows.Scripted;
 
 namespace DunkFellows.Desktop;
 

@@ -3,7 +3,8 @@ using DunkFellows.Diagnostics;
 using DunkFellows.Match;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Hosting;
-using DunkFellows.Players;
+using DunkFellows.Scenes;
+using DunkFellows.Scripted;
 
 namespace DunkFellows.Desktop;
 
@@ -51,7 +52,7 @@ public static class SoakRunner
         {
             host = new GameHost(catalog, options.Scene, new AutoPlayer(seed, options.AutoplayStyle), seed, screen);
             var tally = new MatchTally();
-            var invariants = new WorldInvariants();
+            var invariants = new WorldInvariants(GameScenes.FiniteChecksOnly);
             float waiting = 0f;
             while (true)
             {

@@ -2,7 +2,8 @@ using DunkFellows.Diagnostics;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Diagnostics;
 using DunkFellows.Platform.Hosting;
-using DunkFellows.Players;
+using DunkFellows.Scenes;
+using DunkFellows.Scripted;
 using static Raylib_cs.Raylib;
 
 namespace DunkFellows.Desktop.Window;
@@ -17,7 +18,7 @@ internal sealed class WindowFuzz
     private readonly string[] scenes;
     private readonly double seconds;
     private readonly int seed;
-    private readonly WorldInvariants invariants = new();
+    private readonly WorldInvariants invariants = new(GameScenes.FiniteChecksOnly);
     private int next = 1;
     private int loads;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using DunkFellows.Platform.Timing;
 
 namespace DunkFellows.Platform.Core;
 

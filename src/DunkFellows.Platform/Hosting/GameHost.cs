@@ -6,7 +6,8 @@ namespace DunkFellows.Platform.Hosting;
 /// <summary>
 /// Builds a scene from a <see cref="SceneCatalog"/> and steps it frame by frame, with no window: tests and the
 /// headless mode drive it with scripted input; the desktop drives it with the window's input and draws after each frame.
-/// A scene load asked for during a frame happens after that frame.
+/// A scene load asked for during a frame happens after that frame. Every scene it loads gets the host's
+/// <see cref="HostServices"/> before it is built.
 /// </summary>
 public sealed class GameHost
 {
@@ -15,12 +16,15 @@ public sealed class GameHost
     private readonly int seed;
     private int loads;
 
-    public GameHost(SceneCatalog catalog, string sceneName, IInputDevice? device = null, int seed = 1, ScreenInfo? screen = null)
+    /// <param name="services">The host's services, shared by every scene; the defaults of <see cref="HostServices"/> when left out.</param>
+    public GameHost(SceneCatalog catalog, string sceneName, IInputDevice? device = null, int seed = 1, ScreenInfo? screen = null,
+        HostServices? services = null)
     {
         this.catalog = catalog;
         this.device = device;
         this.seed = seed;
         Screen = screen ?? new ScreenInfo();
+        Services = services ?? new HostServices();
         Scene = Load(sceneName);
     }
 
@@ -29,6 +33,9 @@ public sealed class GameHost
 
     /// <summary>The screen size every scene of this host sees.</summary>
     public ScreenInfo Screen { get; }
+
+    /// <summary>The services every scene of this host is given.</summary>
+    public HostServices Services { get; }
 
     /// <summary>Real seconds stepped so far, over all scenes.</summary>
     public double ElapsedRealSeconds { get; private set; }
@@ -71,6 +78,7 @@ public sealed class GameHost
     private Scene Load(string name)
     {
         var scene = new Scene(name, seed + loads++, new InputState(device), Screen);
+        scene.SetService(Services);
         catalog.BuildInto(name, scene);
         return scene;
     }

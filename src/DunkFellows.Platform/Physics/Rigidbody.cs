@@ -1,6 +1,5 @@
 using System.Numerics;
 using DunkFellows.Platform.Core;
-using DunkFellows.Platform.Timing;
 using Jitter2.Dynamics;
 using JBody = Jitter2.Dynamics.RigidBody;
 

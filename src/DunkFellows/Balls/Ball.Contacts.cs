@@ -1,7 +1,7 @@
 using DunkFellows.Match;
 using DunkFellows.Platform.Physics;
 using DunkFellows.PowerThrows;
-using DunkFellows.Scenes;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Balls;
 

@@ -5,9 +5,8 @@ using DunkFellows.Platform.Events;
 using DunkFellows.Platform.Particles;
 using DunkFellows.Platform.Physics;
 using DunkFellows.Platform.Rendering;
-using DunkFellows.Platform.Timing;
 using DunkFellows.Platform.Trajectory;
-using DunkFellows.Scenes;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Balls;
 

@@ -3,7 +3,7 @@ using DunkFellows.Match;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Particles;
 using DunkFellows.Platform.Physics;
-using DunkFellows.Scenes;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Balls;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Rendering;
-using DunkFellows.Platform.Timing;
 
 namespace DunkFellows.Balls;
 

@@ -1,6 +1,6 @@
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Physics;
-using DunkFellows.Scenes;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Character;
 

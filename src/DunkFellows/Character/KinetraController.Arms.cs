@@ -2,8 +2,8 @@ using System.Collections;
 using System.Numerics;
 using DunkFellows.Platform.Physics;
 using DunkFellows.Platform.Timing;
-using DunkFellows.Scenes;
-using static DunkFellows.Scenes.CharacterTuning;
+using DunkFellows.Vocabulary;
+using static DunkFellows.Vocabulary.CharacterTuning;
 
 namespace DunkFellows.Character;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using DunkFellows.Platform.Audio;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Physics;
-using DunkFellows.Scenes;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Character;
 

@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using DunkFellows.Match;
-using DunkFellows.Platform.Timing;
-using DunkFellows.Scenes;
+using DunkFellows.Platform.Core;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Character;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Physics;
 using DunkFellows.Platform.Rendering;
-using DunkFellows.Scenes;
-using static DunkFellows.Scenes.CharacterTuning;
+using DunkFellows.Vocabulary;
+using static DunkFellows.Vocabulary.CharacterTuning;
 
 namespace DunkFellows.Character;
 

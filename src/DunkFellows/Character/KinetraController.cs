@@ -3,7 +3,7 @@ using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Physics;
 using DunkFellows.Platform.Rendering;
 using DunkFellows.Players;
-using DunkFellows.Scenes;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Character;
 

@@ -3,8 +3,7 @@ using System.Numerics;
 using DunkFellows.Match;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Physics;
-using DunkFellows.Prototypes;
-using DunkFellows.Scenes;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Diagnostics;
 
@@ -18,8 +17,8 @@ namespace DunkFellows.Diagnostics;
 /// <remarks>
 /// Every scene of the game lays its floor with the top at y = 0 (the court, the lab, the prototypes, the physics
 /// demo; the gallery and the drawing benchmark have no bodies), so the floor check holds there, except in the scenes
-/// of <see cref="FiniteOnly"/>, which let bodies fall on purpose: only finiteness is checked in those. The prototypes
-/// are one: a stroke drawn there becomes a falling body as wide as the stroke, which may be wider than the floor.
+/// the checker is given as finite-only, which let bodies fall on purpose: only finiteness is checked in those. The
+/// scene builders keep that list, since they know which scenes do.
 /// </remarks>
 public sealed class WorldInvariants
 {
@@ -29,19 +28,25 @@ public sealed class WorldInvariants
     /// <summary>The floor's top in every scene of the game.</summary>
     public const float FloorTop = 0f;
 
-    /// <summary>Scenes that let bodies fall below the floor on purpose: only finiteness is checked there.</summary>
-    public static readonly IReadOnlySet<string> FiniteOnly = new HashSet<string>(StringComparer.Ordinal) { PrototypesScene.Name };
-
     /// <summary>
     /// Game seconds a body may stay sunk below the floor before it counts as fallen through. A foot stamped down by a
     /// hard landing dips that deep for up to three frames and comes back up; a body that went through stays down.
     /// </summary>
     public const float SunkLimit = 0.1f;
 
+    private static readonly IReadOnlySet<string> NoScenes = new HashSet<string>();
+
+    private readonly IReadOnlySet<string> finiteOnly;
     private Scene? scene;
     private float ballOutside;
     private Rigidbody?[] owners = new Rigidbody?[64];
     private float[] sunkFor = new float[64];
+
+    /// <param name="finiteOnly">
+    /// Names of the scenes that let bodies fall below the floor on purpose: only finiteness is checked there. None when
+    /// left out.
+    /// </param>
+    public WorldInvariants(IReadOnlySet<string>? finiteOnly = null) => this.finiteOnly = finiteOnly ?? NoScenes;
 
     /// <summary>How long the ball has now been outside the court, in game seconds (0 while it is inside).</summary>
     public float BallOutsideSeconds => ballOutside;
@@ -88,7 +93,7 @@ public sealed class WorldInvariants
     {
         IReadOnlyList<Rigidbody> bodies = world.Bodies;
         Track(bodies);
-        bool floor = !FiniteOnly.Contains(s.Name);
+        bool floor = !finiteOnly.Contains(s.Name);
         for (int i = 0; i < bodies.Count; i++)
         {
             Rigidbody rb = bodies[i];

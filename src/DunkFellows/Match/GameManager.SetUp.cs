@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using DunkFellows.Character;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Timing;
 using DunkFellows.Platform.UI;
@@ -12,8 +11,8 @@ namespace DunkFellows.Match;
 public partial class GameManager
 {
     /// <summary>
-    /// The opponent's jump as a share of its template's <see cref="KinetraController.jumpForce"/>, taken at level set-up:
-    /// 11 and 12.5 parts in 18, a little lower in the first two levels than later.
+    /// The opponent's jump as a share of its template's jump force (the controller's <c>jumpForce</c>), taken at level
+    /// set-up: 11 and 12.5 parts in 18, a little lower in the first two levels than later.
     /// </summary>
     public const float EarlyOpponentJump = 11f / 18f, LateOpponentJump = 12.5f / 18f;
 

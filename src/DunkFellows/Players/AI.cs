@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using DunkFellows.Character;
 using DunkFellows.Match;
+using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Timing;
 
 namespace DunkFellows.Players;

@@ -2,8 +2,7 @@ using DunkFellows.Character;
 using DunkFellows.Match;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Physics;
-using DunkFellows.Platform.Timing;
-using DunkFellows.Scenes;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Players;
 

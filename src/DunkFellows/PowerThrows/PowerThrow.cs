@@ -6,7 +6,7 @@ using DunkFellows.Platform.Particles;
 using DunkFellows.Platform.Physics;
 using DunkFellows.Platform.Rendering;
 using DunkFellows.Platform.Timing;
-using DunkFellows.Scenes;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.PowerThrows;
 

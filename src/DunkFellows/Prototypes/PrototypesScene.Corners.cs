@@ -7,8 +7,9 @@ using DunkFellows.Platform.UI;
 using DunkFellows.Prototypes.Drawing;
 using DunkFellows.Prototypes.Launchers;
 using DunkFellows.Prototypes.Ragdoll;
-using DunkFellows.Scenes;
-using static DunkFellows.Scenes.CanvasWidgets;
+using DunkFellows.Templates;
+using DunkFellows.Vocabulary;
+using static DunkFellows.Templates.CanvasWidgets;
 
 namespace DunkFellows.Prototypes;
 

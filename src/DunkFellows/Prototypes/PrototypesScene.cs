@@ -4,8 +4,9 @@ using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Physics;
 using DunkFellows.Platform.Rendering;
 using DunkFellows.Platform.UI;
-using DunkFellows.Scenes;
-using static DunkFellows.Scenes.CanvasWidgets;
+using DunkFellows.Templates;
+using DunkFellows.Vocabulary;
+using static DunkFellows.Templates.CanvasWidgets;
 
 namespace DunkFellows.Prototypes;
 

@@ -4,6 +4,8 @@ using DunkFellows.Cameras;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Physics;
 using DunkFellows.Platform.Rendering;
+using DunkFellows.Templates;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Scenes;
 

@@ -7,6 +7,8 @@ using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Rendering;
 using DunkFellows.Platform.UI;
 using DunkFellows.Players;
+using DunkFellows.Templates;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Scenes;
 

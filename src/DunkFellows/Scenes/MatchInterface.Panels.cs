@@ -4,7 +4,7 @@ using DunkFellows.Platform.Rendering;
 using DunkFellows.Platform.Tweening;
 using DunkFellows.Platform.UI;
 using DunkFellows.UI;
-using static DunkFellows.Scenes.CanvasWidgets;
+using static DunkFellows.Templates.CanvasWidgets;
 
 namespace DunkFellows.Scenes;
 

@@ -3,7 +3,7 @@ using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Rendering;
 using DunkFellows.Platform.UI;
 using DunkFellows.UI;
-using static DunkFellows.Scenes.CanvasWidgets;
+using static DunkFellows.Templates.CanvasWidgets;
 
 namespace DunkFellows.Scenes;
 

@@ -4,7 +4,8 @@ using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Rendering;
 using DunkFellows.Platform.UI;
 using DunkFellows.UI;
-using static DunkFellows.Scenes.CanvasWidgets;
+using DunkFellows.Vocabulary;
+using static DunkFellows.Templates.CanvasWidgets;
 
 namespace DunkFellows.Scenes;
 

@@ -5,6 +5,7 @@ using DunkFellows.Platform.Particles;
 using DunkFellows.Platform.Physics;
 using DunkFellows.Platform.Rendering;
 using DunkFellows.PowerThrows;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Scenes;
 

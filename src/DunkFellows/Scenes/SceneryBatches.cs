@@ -1,3 +1,5 @@
+using DunkFellows.Templates;
+
 namespace DunkFellows.Scenes;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using DunkFellows.Platform.Rendering;
+using DunkFellows.Vocabulary;
 using static DunkFellows.Scenes.FlagPictures;
 
 namespace DunkFellows.Scenes;

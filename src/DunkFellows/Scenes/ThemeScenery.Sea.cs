@@ -1,6 +1,7 @@
 using System.Numerics;
 using DunkFellows.Platform.Rendering;
-using static DunkFellows.Scenes.CourtLookNoise;
+using DunkFellows.Templates;
+using static DunkFellows.Templates.CourtLookNoise;
 using static DunkFellows.Scenes.ThemeShapes;
 
 namespace DunkFellows.Scenes;

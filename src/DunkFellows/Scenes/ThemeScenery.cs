@@ -2,6 +2,7 @@ using System.Numerics;
 using DunkFellows.Match;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Rendering;
+using DunkFellows.Templates;
 
 namespace DunkFellows.Scenes;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using DunkFellows.Platform.Rendering;
-using Faces = DunkFellows.Scenes.CourtLookBatch.Faces;
+using DunkFellows.Templates;
+using Faces = DunkFellows.Templates.CourtLookBatch.Faces;
 
 namespace DunkFellows.Scenes;
 

@@ -1,5 +1,5 @@
 using DunkFellows.Platform.Rendering;
-using static DunkFellows.Scenes.CourtLookNoise;
+using static DunkFellows.Templates.CourtLookNoise;
 
 namespace DunkFellows.Scenes;
 

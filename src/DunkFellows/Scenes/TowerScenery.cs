@@ -1,8 +1,9 @@
 using System.Numerics;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Rendering;
+using DunkFellows.Templates;
 using static DunkFellows.Scenes.ThemeShapes;
-using Faces = DunkFellows.Scenes.CourtLookBatch.Faces;
+using Faces = DunkFellows.Templates.CourtLookBatch.Faces;
 
 namespace DunkFellows.Scenes;
 

@@ -1,5 +1,4 @@
 using DunkFellows.Platform.Rendering;
-using DunkFellows.Scenes;
 
 namespace DunkFellows.Showroom;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Particles;
 using DunkFellows.Platform.Rendering;
-using DunkFellows.Scenes;
 
 namespace DunkFellows.Showroom;
 

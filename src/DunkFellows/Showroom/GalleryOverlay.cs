@@ -3,8 +3,8 @@ using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Rendering;
 using DunkFellows.Platform.Tweening;
 using DunkFellows.Platform.UI;
-using DunkFellows.Scenes;
-using static DunkFellows.Scenes.CanvasWidgets;
+using DunkFellows.Vocabulary;
+using static DunkFellows.Templates.CanvasWidgets;
 
 namespace DunkFellows.Showroom;
 

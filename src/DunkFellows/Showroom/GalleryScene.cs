@@ -3,7 +3,7 @@ using DunkFellows.Effects;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Particles;
 using DunkFellows.Platform.Rendering;
-using DunkFellows.Scenes;
+using DunkFellows.Templates;
 
 namespace DunkFellows.Showroom;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using DunkFellows.Character;
 using DunkFellows.Platform.Core;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Showroom;
 

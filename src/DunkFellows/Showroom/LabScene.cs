@@ -4,7 +4,8 @@ using DunkFellows.Character;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Physics;
 using DunkFellows.Platform.Rendering;
-using DunkFellows.Scenes;
+using DunkFellows.Templates;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Showroom;
 

@@ -1,4 +1,4 @@
-using DunkFellows.Platform.Timing;
+using DunkFellows.Platform.Core;
 using DunkFellows.Platform.UI;
 
 namespace DunkFellows.UI;

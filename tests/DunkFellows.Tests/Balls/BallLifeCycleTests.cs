@@ -1,9 +1,11 @@
 using System.Numerics;
 using DunkFellows.Balls;
 using DunkFellows.Match;
+using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Physics;
 using DunkFellows.Platform.Timing;
 using DunkFellows.Tests.Match;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Tests.Balls;
 
@@ -208,7 +210,7 @@ public sealed class PlayLaneTests
     {
         using var f = new CourtFixture();
         f.LayBallAt(1.7f);
-        f.Ball.Body.Position = new Vector3(1.7f, DunkFellows.Scenes.CourtLayout.BallRadius, -1.5f);
+        f.Ball.Body.Position = new Vector3(1.7f, DunkFellows.Vocabulary.CourtLayout.BallRadius, -1.5f);
         f.Seconds(3f);
         Assert.InRange(f.Ball.Transform.Position.Z, -0.15f, 0.15f);
     }

@@ -6,8 +6,9 @@ using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Input;
 using DunkFellows.Platform.Storage;
 using DunkFellows.Scenes;
-using DunkFellows.Tests.Support;
 using DunkFellows.Tests.Platform.Storage;
+using DunkFellows.Tests.Support;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Tests.Balls;
 

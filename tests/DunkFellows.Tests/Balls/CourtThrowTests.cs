@@ -1,6 +1,6 @@
 using System.Numerics;
-using DunkFellows.Scenes;
 using DunkFellows.Tests.Match;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Tests.Balls;
 

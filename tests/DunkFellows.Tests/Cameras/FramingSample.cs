@@ -6,8 +6,10 @@ using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Hosting;
 using DunkFellows.Platform.Rendering;
 using DunkFellows.Platform.Settings;
-using DunkFellows.Players;
 using DunkFellows.Scenes;
+using DunkFellows.Scripted;
+using DunkFellows.Templates;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Tests.Cameras;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using DunkFellows.Match;
 using DunkFellows.Platform.Core;
-using DunkFellows.Scenes;
 using DunkFellows.Tests.Balls;
 using DunkFellows.Tests.Match;
 

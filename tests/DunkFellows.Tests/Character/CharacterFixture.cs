@@ -3,7 +3,8 @@ using DunkFellows.Character;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Input;
 using DunkFellows.Platform.Physics;
-using DunkFellows.Scenes;
+using DunkFellows.Templates;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Tests.Character;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using DunkFellows.Character;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Physics;
-using DunkFellows.Scenes;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Tests.Character;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using DunkFellows.Character;
-using DunkFellows.Scenes;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Tests.Character;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using DunkFellows.Character;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Tests.Character;
 

@@ -5,8 +5,8 @@ using DunkFellows.Balls;
 using DunkFellows.Desktop;
 using DunkFellows.Match;
 using DunkFellows.Platform.Storage;
-using DunkFellows.Players;
 using DunkFellows.Scenes;
+using DunkFellows.Scripted;
 using DunkFellows.Tests.Match;
 using DunkFellows.Tests.Platform.Storage;
 

@@ -1,5 +1,5 @@
 using DunkFellows.Desktop;
-using DunkFellows.Players;
+using DunkFellows.Scripted;
 
 namespace DunkFellows.Tests.Desktop;
 

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using DunkFellows.Desktop;
-using DunkFellows.Players;
+using DunkFellows.Scripted;
 
 namespace DunkFellows.Tests.Desktop;
 

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
-using DunkFellows.Desktop;
 using DunkFellows.Desktop.Feedback;
 using DunkFellows.Desktop.Replay;
+using DunkFellows.Desktop;
 using DunkFellows.Match;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Feedback;
@@ -11,8 +11,7 @@ using DunkFellows.Platform.Input;
 using DunkFellows.Platform.Replay;
 using DunkFellows.Platform.Settings;
 using DunkFellows.Platform.Storage;
-using DunkFellows.Platform.Timing;
-using DunkFellows.Players;
+using DunkFellows.Scripted;
 using DunkFellows.Tests.Match;
 using DunkFellows.Tests.Platform.Storage;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using DunkFellows.Desktop;
-using DunkFellows.Scenes;
+using DunkFellows.Vocabulary;
 using StbImageSharp;
 
 namespace DunkFellows.Tests.Desktop;

@@ -4,8 +4,10 @@ using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Hosting;
 using DunkFellows.Platform.Physics;
 using DunkFellows.Scenes;
+using DunkFellows.Templates;
 using DunkFellows.Tests.Match;
 using DunkFellows.Tests.Support;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Tests.Diagnostics;
 
@@ -17,10 +19,11 @@ public class WorldInvariantsTests
         public readonly TestScene Test = new();
         public readonly Rigidbody Box;
         public readonly SceneObject Loose;
-        public readonly WorldInvariants Invariants = new();
+        public readonly WorldInvariants Invariants;
 
-        public Fixture()
+        public Fixture(IReadOnlySet<string>? finiteOnly = null)
         {
+            Invariants = new WorldInvariants(finiteOnly);
             Scene s = Test.Scene;
             GroundSlab.Create(s, "Floor", 40f, 40f);
             SceneObject box = s.CreateObject("Box");
@@ -82,6 +85,20 @@ public class WorldInvariantsTests
 
         Assert.Equal(reported, report != null);
         if (reported) Assert.Contains("object 'Box': height below the floor", report);
+    }
+
+    [Fact]
+    public void A_scene_given_as_finite_only_may_let_bodies_fall_but_still_reports_non_finite_values()
+    {
+        var f = new Fixture(finiteOnly: new HashSet<string> { "test" });
+        f.Box.Transform.Position = new Vector3(0f, -2f, 0f);
+        Assert.Null(f.Run(0.3f));
+
+        f.Loose.Transform.Position = new Vector3(float.NaN, 0f, 0f);
+        string? report = f.Run(TestScene.Frame);
+
+        Assert.NotNull(report);
+        Assert.Contains("object 'Arm/Hand'", report);
     }
 
     [Theory]

@@ -2,8 +2,9 @@ using DunkFellows.Match;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Rendering;
 using DunkFellows.Platform.UI;
-using DunkFellows.Scenes;
+using DunkFellows.Templates;
 using DunkFellows.UI;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Tests.Match;
 

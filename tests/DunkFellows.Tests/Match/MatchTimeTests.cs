@@ -2,8 +2,8 @@ using DunkFellows.Match;
 using DunkFellows.Platform.Hosting;
 using DunkFellows.Platform.Storage;
 using DunkFellows.Platform.UI;
-using DunkFellows.Players;
 using DunkFellows.Scenes;
+using DunkFellows.Scripted;
 using DunkFellows.Tests.Platform.Storage;
 using DunkFellows.UI;
 

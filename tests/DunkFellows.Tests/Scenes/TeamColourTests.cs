@@ -1,7 +1,9 @@
 using DunkFellows.Match;
 using DunkFellows.Platform.Rendering;
 using DunkFellows.Scenes;
+using DunkFellows.Templates;
 using DunkFellows.Tests.Match;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Tests.Scenes;
 

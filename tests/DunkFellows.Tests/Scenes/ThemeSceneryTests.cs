@@ -1,10 +1,11 @@
 using System.Numerics;
 using DunkFellows.Match;
 using DunkFellows.Platform.Core;
-using DunkFellows.Platform.Settings;
 using DunkFellows.Platform.Physics;
 using DunkFellows.Platform.Rendering;
+using DunkFellows.Platform.Settings;
 using DunkFellows.Scenes;
+using DunkFellows.Templates;
 using DunkFellows.Tests.Match;
 
 namespace DunkFellows.Tests.Scenes;

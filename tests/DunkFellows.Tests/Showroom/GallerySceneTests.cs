@@ -7,6 +7,7 @@ using DunkFellows.Platform.Rendering;
 using DunkFellows.Platform.UI;
 using DunkFellows.Scenes;
 using DunkFellows.Showroom;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Tests.Showroom;
 

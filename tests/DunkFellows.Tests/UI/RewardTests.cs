@@ -1,7 +1,6 @@
 using System.Numerics;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Rendering;
-using DunkFellows.Platform.Timing;
 using DunkFellows.Platform.Tweening;
 using DunkFellows.Platform.UI;
 using DunkFellows.Tests.Match;

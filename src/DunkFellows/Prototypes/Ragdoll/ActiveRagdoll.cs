@@ -1,6 +1,7 @@
 using DunkFellows.Character;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Physics;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Prototypes.Ragdoll;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Events;
 using DunkFellows.Platform.Physics;
-using DunkFellows.Scenes;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Prototypes.Ragdoll;
 

@@ -68,4 +68,23 @@ public class GameHostTests
         int b = new GameHost(catalog, "s", seed: 9).Scene.Random.Range(0, 1_000_000);
         Assert.Equal(a, b);
     }
+
+    [Fact]
+    public void Every_scene_it_loads_has_the_host_services_while_it_is_built()
+    {
+        var seen = new List<HostServices>();
+        var catalog = new SceneCatalog()
+            .Register("first", s => { seen.Add(HostServices.Of(s)); s.CreateObject("loader").AddComponent<Loader>(); })
+            .Register("second", s => seen.Add(HostServices.Of(s)));
+        var input = new ScriptedInput();
+        var services = new HostServices { Errors = TextWriter.Null };
+        var host = new GameHost(catalog, "first", input, services: services);
+
+        input.PointerHeld = true;
+        host.Step(1f / 60f);
+
+        Assert.Equal("second", host.Scene.Name);
+        Assert.Equal([services, services], seen);
+        Assert.Same(services, HostServices.Of(host.Scene));
+    }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using DunkFellows.Platform.Rendering;
-using DunkFellows.Scenes;
+using DunkFellows.Templates;
 using DunkFellows.Tests.Support;
 
 namespace DunkFellows.Tests.Platform.Rendering;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Physics;
-using DunkFellows.Platform.Timing;
 using DunkFellows.Tests.Support;
 
 namespace DunkFellows.Tests.Platform.Timing;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using DunkFellows.Character;
 using DunkFellows.Prototypes.Ragdoll;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Tests.Prototypes.Ragdoll;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Physics;
 using DunkFellows.Prototypes.Ragdoll;
-using DunkFellows.Scenes;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Tests.Prototypes.Ragdoll;
 

@@ -3,8 +3,9 @@ using DunkFellows.Character;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Physics;
 using DunkFellows.Prototypes.Ragdoll;
-using DunkFellows.Scenes;
+using DunkFellows.Templates;
 using DunkFellows.Tests.Support;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Tests.Prototypes.Ragdoll;
 
