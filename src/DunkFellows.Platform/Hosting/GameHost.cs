@@ -1,4 +1,5 @@
 using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Diagnostics;
 using DunkFellows.Platform.Input;
 
 namespace DunkFellows.Platform.Hosting;
@@ -79,6 +80,7 @@ public sealed class GameHost
     {
         var scene = new Scene(name, seed + loads++, new InputState(device), Screen);
         scene.SetService(Services);
+        scene.SetService(new DebugLog { Writer = Services.DebugLog });
         catalog.BuildInto(name, scene);
         return scene;
     }

@@ -1,5 +1,6 @@
 using DunkFellows.Match;
 using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Hosting;
 using DunkFellows.Platform.Settings;
 using DunkFellows.Platform.UI;
 
@@ -28,9 +29,6 @@ public class PausePanel : Component
     private bool controlWasRunning;
     private bool hadFocus;
     private int resumedFrame = -1;
-
-    /// <summary>True once Quit was clicked; the window closes the game.</summary>
-    public bool QuitRequested { get; private set; }
 
     public bool IsPaused => Scene.Clock.Paused;
 
@@ -116,7 +114,8 @@ public class PausePanel : Component
         Refresh();
     }
 
-    public void Quit() => QuitRequested = true;
+    /// <summary>Asks the host to end the game after this frame.</summary>
+    public void Quit() => HostServices.Of(Scene).RequestQuit();
 
     /// <summary>The sound toggle's label: on or off, or that there is nothing to play on (the toggle is still remembered).</summary>
     public static string SoundText(GameSettings settings) =>

@@ -2,6 +2,7 @@ using System.Numerics;
 using DunkFellows.Effects;
 using DunkFellows.Match;
 using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Hosting;
 using DunkFellows.Platform.Rendering;
 using DunkFellows.Platform.Settings;
 using DunkFellows.Platform.UI;
@@ -102,7 +103,9 @@ public class PausePanelTests
     {
         using var f = new MatchFixture();
         var settings = new GameSettings();
+        var services = new HostServices();
         f.Scene.SetService(settings);
+        f.Scene.SetService(services);
         f.Seconds(0.2f);
         PressKey(f, PausePanel.EscapeKey);
         PausePanel pause = PausePanel.Of(f.Scene)!;
@@ -116,7 +119,7 @@ public class PausePanelTests
         Assert.Equal(0f, settings.EffectiveVolume);
 
         Click(f, "Quit Button");
-        Assert.True(pause.QuitRequested);
+        Assert.True(services.QuitRequested);
         Click(f, "Restart Button");
         Assert.Equal(LevelFailedPanel.RetryScene, f.Scene.RequestedScene);
     }
