@@ -37,6 +37,7 @@ public sealed class SplineMeshBuilder : Component
         }
     }
 
+    /// <summary>Gives the copy its own channel list, so editing one copy's channels leaves the template and other copies alone.</summary>
     protected internal override void OnCopied() => Channels = Channels.Select(Copy).ToList();
 
     private SplineMeshData Build(Spline spline)

@@ -9,8 +9,10 @@ namespace DunkFellows.Platform.Splines;
 /// </summary>
 public sealed record SplineMeshData(Vector3[] Vertices, Vector3[] Normals, Vector2[] Uvs, int[] Indices)
 {
+    /// <summary>A mesh with no vertices and no triangles; shared, so never write into its arrays.</summary>
     public static readonly SplineMeshData Empty = new([], [], [], []);
 
+    /// <summary>The number of triangles: a third of <see cref="Indices"/>.</summary>
     public int TriangleCount => Indices.Length / 3;
 
     /// <summary>A render mesh holding copies of these arrays.</summary>
