@@ -321,6 +321,7 @@ public sealed class Rigidbody : Component
     /// <summary>The velocity of the body's material at a world point (linear plus spin).</summary>
     public Vector3 GetPointVelocity(Vector3 worldPoint) => Velocity + Vector3.Cross(AngularVelocity, worldPoint - Position);
 
+    /// <summary>Puts the body into the scene's physics world at once and smooths its drawing between steps. A body that was disabled gets back the velocities it had then.</summary>
     protected internal override void OnEnable()
     {
         world = PhysicsWorld.Of(Scene);
@@ -335,6 +336,7 @@ public sealed class Rigidbody : Component
         pendingVelocity = pendingAngularVelocity = Vector3.Zero;
     }
 
+    /// <summary>Takes the body out of the physics world at once, keeping its velocities for the next enable, and stops smoothing its drawing.</summary>
     protected internal override void OnDisable()
     {
         if (body != null)
@@ -346,6 +348,7 @@ public sealed class Rigidbody : Component
         Scene.TryGetService<StepInterpolation>()?.Untrack(Transform);
     }
 
+    /// <summary>The copy starts outside any world with no colliders, no pending force or torque and no move target; it builds its own body when enabled.</summary>
     protected internal override void OnCopied()
     {
         world = null;
