@@ -48,7 +48,8 @@ public abstract class Component
     /// <summary>The scene this component lives in; throws for a component on a template.</summary>
     public Scene Scene => SceneObject.Scene ?? throw new InvalidOperationException($"'{GetType().Name}' on '{SceneObject.Name}' is not in a scene.");
 
-    /// <summary>True once destroyed.</summary>
+    /// <summary>True once the component has been torn down (after its OnDestroy), at the end of the frame that asked for
+    /// it; at once for a component on a template. A destroyed component never comes back.</summary>
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>

@@ -111,14 +111,16 @@ public sealed class Transform
         set => localRotation = Rotations.FromEuler(value);
     }
 
-    /// <summary>World position.</summary>
+    /// <summary>World position in metres, worked out up the parent chain on every read; setting it changes the local
+    /// position so the object lands there, and its children move with it.</summary>
     public Vector3 Position
     {
         get => Parent == null ? localPosition : Parent.TransformPoint(localPosition);
         set => localPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
-    /// <summary>World rotation.</summary>
+    /// <summary>World rotation (normalised on every read and write); setting it changes the local rotation, and the
+    /// children turn with the object.</summary>
     public Quaternion Rotation
     {
         get => Parent == null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);

@@ -34,7 +34,7 @@ public sealed class GameHost
         Scene = Load(sceneName);
     }
 
-    /// <summary>The scene now running.</summary>
+    /// <summary>The scene now running; replaced by a fresh scene after a <see cref="Step"/> whose frame asked for a load.</summary>
     public Scene Scene { get; private set; }
 
     /// <summary>The screen size every scene of this host sees.</summary>

@@ -88,7 +88,8 @@ public abstract class Joint : Component
         }
     }
 
-    /// <summary>True once the joint has broken.</summary>
+    /// <summary>True from the physics step in which the load passed the break force or torque; the joint is then out
+    /// of the world, its component destroyed at the end of the frame, and it never acts again.</summary>
     public bool IsBroken { get; internal set; }
 
     /// <summary>True while the joint acts in the world.</summary>

@@ -222,7 +222,8 @@ public sealed class Rigidbody : Component
     /// <summary>True when the body sleeps (only possible with <see cref="PhysicsWorld.AllowSleeping"/>).</summary>
     public bool IsSleeping => body != null && !body.IsActive;
 
-    /// <summary>Wakes the body at the next step.</summary>
+    /// <summary>Wakes a sleeping body: it simulates again from the next physics step. Harmless on an awake body or one
+    /// not in a world.</summary>
     public void WakeUp() => body?.SetActivationState(true);
 
     /// <summary>

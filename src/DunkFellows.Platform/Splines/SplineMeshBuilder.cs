@@ -20,7 +20,8 @@ public sealed class SplineMeshBuilder : Component
     /// <summary>The spline to follow; null means the nearest spline on this object or its parents.</summary>
     public Spline? Source { get; set; }
 
-    /// <summary>The mesh for the spline as it is now.</summary>
+    /// <summary>The mesh for the spline as it is now: built on first read and rebuilt only when the spline or a channel
+    /// has changed since, so reading it every frame is cheap. An empty mesh when there is no spline.</summary>
     public SplineMeshData Mesh
     {
         get
