@@ -3,6 +3,10 @@ using System.Globalization;
 namespace DunkFellows.Platform.Rendering;
 
 /// <summary>A colour as four floats, red, green, blue and alpha, each nominally in 0 … 1 (alpha 1 is opaque).</summary>
+/// <param name="R">Red, nominally 0 … 1.</param>
+/// <param name="G">Green, nominally 0 … 1.</param>
+/// <param name="B">Blue, nominally 0 … 1.</param>
+/// <param name="A">Alpha, nominally 0 … 1; 1 (the default) is opaque.</param>
 public readonly record struct Color(float R, float G, float B, float A = 1f)
 {
     /// <summary>Opaque white (1, 1, 1).</summary>
