@@ -48,7 +48,8 @@ public sealed class SceneObject
     /// <summary>The scene the object lives in, or null for a template.</summary>
     public Scene? Scene { get; private set; }
 
-    /// <summary>True once the object has been destroyed (or is about to be, at the end of this frame).</summary>
+    /// <summary>True once the object has been torn down: at the end of the frame in which <see cref="Destroy"/> was
+    /// called (until then it is still live and found by searches), at once for a template.</summary>
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>The object's own active flag.</summary>
