@@ -8,12 +8,16 @@ namespace DunkFellows.Platform.Settings;
 /// </summary>
 public sealed class GameSettings
 {
+    /// <summary>The window's size on a first start, and after a remembered size no display can show, in screen units.</summary>
     public const int DefaultWidth = 1280;
+
+    /// <inheritdoc cref="DefaultWidth"/>
     public const int DefaultHeight = 720;
 
     /// <summary>The largest window this game opens (8K); X refuses sizes past 32 767 and memory runs out well before.</summary>
     public const int MaxWidth = 7680;
 
+    /// <inheritdoc cref="MaxWidth"/>
     public const int MaxHeight = 4320;
 
     /// <summary>No desktop reaches this far from its origin; a remembered position beyond it is damage.</summary>
@@ -30,11 +34,13 @@ public sealed class GameSettings
     private bool fullscreen;
     private bool noSoundDevice;
 
+    /// <summary>The pause panel's sound switch; true on a first start.</summary>
     public bool SoundOn { get => soundOn; set => Set(ref soundOn, value); }
 
     /// <summary>Overall loudness while <see cref="SoundOn"/>, 0 … 1.</summary>
     public float Volume { get => volume; set => Set(ref volume, value); }
 
+    /// <summary>Whether hard hits and throws shake the camera (a drawing effect only); true on a first start.</summary>
     public bool CameraShakeOn { get => cameraShakeOn; set => Set(ref cameraShakeOn, value); }
 
     /// <summary>The match camera's framing: close on the play (the default) or the wide view of the whole court.</summary>
@@ -43,13 +49,16 @@ public sealed class GameSettings
     /// <summary>The windowed size in screen units (also kept while fullscreen, for the way back).</summary>
     public int WindowWidth { get => windowWidth; set => Set(ref windowWidth, value); }
 
+    /// <inheritdoc cref="WindowWidth"/>
     public int WindowHeight { get => windowHeight; set => Set(ref windowHeight, value); }
 
     /// <summary>The windowed position of the top left corner on the desktop; null lets the system place it.</summary>
     public int? WindowX { get => windowX; set => Set(ref windowX, value); }
 
+    /// <inheritdoc cref="WindowX"/>
     public int? WindowY { get => windowY; set => Set(ref windowY, value); }
 
+    /// <summary>Borderless fullscreen (F11 or Alt+Enter) rather than a window; the next start opens the same way.</summary>
     public bool Fullscreen { get => fullscreen; set => Set(ref fullscreen, value); }
 
     /// <summary>This run found no audio device, so it is silent whatever <see cref="SoundOn"/> says (not stored).</summary>
