@@ -10,9 +10,8 @@ public sealed partial record DesktopOptions
     public DesktopOptions WithPathsFrom(string startFolder) => this with
     {
         DataDir = Absolute(DataDir, startFolder),
-        ScreenshotPath = Absolute(ScreenshotPath, startFolder),
         RecordPath = Absolute(RecordPath, startFolder),
-        ReplayPath = Absolute(ReplayPath, startFolder),
+        Mode = Mode.WithPathsFrom(startFolder),
     };
 
     private static string? Absolute(string? path, string folder) => path == null ? null : Path.GetFullPath(path, folder);

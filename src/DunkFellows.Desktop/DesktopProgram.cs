@@ -1,7 +1,6 @@
 using DunkFellows.Desktop.Replay;
 using DunkFellows.Desktop.Window;
 using DunkFellows.Platform.Core;
-using DunkFellows.Platform.Diagnostics;
 using DunkFellows.Platform.Storage;
 
 namespace DunkFellows.Desktop;
@@ -51,22 +50,13 @@ public static class DesktopProgram
             stderr.WriteLine(refusal);
             return ExitUsage;
         }
-        TextWriter debugBefore = DebugLog.DefaultWriter;
-        DebugLog.DefaultWriter = options.DebugLog ? stderr : TextWriter.Null;
-        try
-        {
-            return Run(options, catalog, stdout, stderr, environment, stop);
-        }
-        finally
-        {
-            DebugLog.DefaultWriter = debugBefore;
-        }
+        return Run(options, catalog, stdout, stderr, environment, stop);
     }
 
-    private static int Run(DesktopOptions options, SceneCatalog catalog, TextWriter stdout, TextWriter stderr, Func<string, string?>? environment, StopRequest stop)
+    private static int Run(DesktopOptions given, SceneCatalog catalog, TextWriter stdout, TextWriter stderr, Func<string, string?>? environment, StopRequest stop)
     {
-        using RunTape? tape = RunTapes.Open(ref options, catalog, stderr);
-        if (tape == null) return ExitUsage;
+        if (RunTapes.Open(given, catalog, stderr) is not (var tape, var options)) return ExitUsage;
+        using RunTape _ = tape;
         using RunFolder folder = RunFolder.Choose(options);
         options = options with { DataDir = folder.Path };
         using DataFolderLock? held = DataFolderLock.TryTake(folder.Path);

@@ -1,7 +1,7 @@
 using System.Globalization;
+using DunkFellows.Desktop.Modes;
 using DunkFellows.Diagnostics;
 using DunkFellows.Platform.Core;
-using DunkFellows.Platform.Diagnostics;
 using DunkFellows.Platform.Hosting;
 using DunkFellows.Scenes;
 using DunkFellows.Scripted;
@@ -16,12 +16,10 @@ namespace DunkFellows.Desktop;
 /// </summary>
 public static class FuzzRunner
 {
-    public static int Run(DesktopOptions options, SceneCatalog catalog, ScreenInfo screen, TextWriter stdout, TextWriter stderr)
+    public static int Run(DesktopOptions options, FuzzMode fuzz, SceneCatalog catalog, ScreenInfo screen, HostServices services, TextWriter stdout, TextWriter stderr)
     {
-        // Random input sets the side experiments talking at every press; their lines would bury the fuzz's own.
-        DebugLog.DefaultWriter = TextWriter.Null;
         string[] scenes = [.. catalog.Names.Order(StringComparer.Ordinal)];
-        double share = (options.FuzzSeconds ?? 0) / (double)scenes.Length;
+        double share = fuzz.Seconds / (double)scenes.Length;
         var input = new FuzzInput(options.Seed, screen);
         var invariants = new WorldInvariants(GameScenes.FiniteChecksOnly);
         int loads = 0;
@@ -29,7 +27,7 @@ public static class FuzzRunner
         string at = scenes[0];
         try
         {
-            host = new GameHost(catalog, scenes[0], input, options.Seed, screen);
+            host = new GameHost(catalog, scenes[0], input, options.Seed, screen, services);
             host.SceneLoaded += _ => loads++;
             for (int k = 0; k < scenes.Length; k++)
             {

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using DunkFellows.Desktop.Input;
+using DunkFellows.Desktop.Modes;
 using DunkFellows.Match;
+using DunkFellows.Platform.Hosting;
 using DunkFellows.Platform.Input;
 using DunkFellows.Platform.Storage;
 using DunkFellows.Scripted;
@@ -35,8 +37,25 @@ public static class GameBoot
         return options with { Seed = unchecked((int)t ^ (int)(t >> 32)) };
     }
 
+    /// <summary>
+    /// What the run's hosts give their scenes: the side experiments' debug lines go to <paramref name="stderr"/> with
+    /// <c>--debug-log</c> and nowhere otherwise; a fuzz always drops them, since its random presses would set them
+    /// talking at every frame and bury its own lines.
+    /// </summary>
+    public static HostServices Services(DesktopOptions options, TextWriter stderr) => new()
+    {
+        DebugLog = options.DebugLog && options.Mode is not FuzzMode ? stderr : TextWriter.Null,
+    };
+
     /// <summary>The window's input: the mouse and keyboard, or the scripted player for <c>--autoplay</c>.</summary>
-    public static IInputDevice InputDevice(DesktopOptions options) => options.Autoplay ? new AutoPlayer(options.Seed, options.AutoplayStyle) : new RaylibInput();
+    public static IInputDevice InputDevice(DesktopOptions options) => Scripted(options.Mode) is { } style ? new AutoPlayer(options.Seed, style) : new RaylibInput();
+
+    private static AutoplayStyle? Scripted(RunMode mode) => mode switch
+    {
+        PlayMode p => p.Scripted,
+        ScreenshotMode s => s.Scripted,
+        _ => null,
+    };
 
     /// <summary>Keeps the player's progress in <paramref name="folder"/> instead of the user's data folder.</summary>
     public static void UseDataFolder(string folder) => GameManager.Storage = new DataStorage(Path.GetFullPath(folder));

@@ -1,4 +1,5 @@
 using System.Globalization;
+using DunkFellows.Desktop.Modes;
 using DunkFellows.Desktop.Replay;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Hosting;
@@ -28,14 +29,19 @@ public static class HeadlessRunner
         stop ??= own!;
         var screen = new ScreenInfo();
         screen.Resize(options.Width, options.Height);
+        HostServices services = GameBoot.Services(options, stderr);
         // The soak and the fuzz never watch the stop request: a signal ends them within its start-up grace.
-        if (options.Soak) return SoakRunner.Run(options, catalog, screen, stdout, stderr);
-        if (options.FuzzSeconds != null) return FuzzRunner.Run(options, catalog, screen, stdout, stderr);
-        if (options.Autoplay || tape.Replays) return Autoplay(options, catalog, screen, stdout, stderr, tape, stop);
+        switch (options.Mode)
+        {
+            case SoakMode soak: return SoakRunner.Run(options, soak, catalog, screen, services, stdout, stderr);
+            case FuzzMode fuzz: return FuzzRunner.Run(options, fuzz, catalog, screen, services, stdout, stderr);
+            case AutoplayMode autoplay: return Autoplay(options, autoplay.Style, autoplay.Matches, catalog, screen, services, stdout, stderr, tape, stop);
+            case ReplayMode: return Autoplay(options, AutoplayStyle.Scripted, int.MaxValue, catalog, screen, services, stdout, stderr, tape, stop);
+        }
 
-        GameHost host = tape.Start(catalog, options.Scene, new ScriptedInput(), options.Seed, screen);
+        GameHost host = tape.Start(catalog, options.Scene, new ScriptedInput(), options.Seed, screen, services);
         stop.RunStarted();
-        int frames = options.Frames ?? 0, ran = 0;
+        int frames = options.Mode is FramesMode f ? f.Count : 0, ran = 0;
         while (ran < frames && !stop.Requested)
         {
             tape.Step(host, Frame);
@@ -45,40 +51,35 @@ public static class HeadlessRunner
         return DesktopProgram.ExitOk;
     }
 
-    // The scripted player plays one match after another, going on from each result as a person would.
-    private static int Autoplay(DesktopOptions options, SceneCatalog catalog, ScreenInfo screen, TextWriter stdout, TextWriter stderr, RunTape tape, StopRequest stop)
+    // The scripted player plays one match after another, going on from each result as a person would; a replay's
+    // recorded input stands in for it.
+    private static int Autoplay(DesktopOptions options, AutoplayStyle style, int matches, SceneCatalog catalog, ScreenInfo screen, HostServices services, TextWriter stdout, TextWriter stderr, RunTape tape, StopRequest stop)
     {
-        GameHost host = tape.Start(catalog, options.Scene, new AutoPlayer(options.Seed, options.AutoplayStyle), options.Seed, screen);
+        GameHost host = tape.Start(catalog, options.Scene, new AutoPlayer(options.Seed, style), options.Seed, screen, services);
         stop.RunStarted();
         var tally = new MatchTally();
-        int matches = tape.Replays ? int.MaxValue : options.Matches ?? 1;
         var summary = new MatchSummary();
         int played = 0;
-        float waiting = 0f;
-        while (played < matches && !tape.Ended && !stop.Requested)
+        while (played < matches)
         {
-            tape.Step(host, Frame);
-            if (tally.SawNonFinite)
-            {
-                stderr.WriteLine($"Match {played + 1}: a position became NaN or infinite.");
-                return DesktopProgram.ExitFailure;
-            }
-            if (tally.Observe(host.Scene) is not { } record)
-            {
-                waiting += Frame;
+            MatchLoop.Outcome outcome = MatchLoop.PlayOne(host, tally,
+                h => tape.Step(h, Frame),
+                _ => tally.SawNonFinite ? $"Match {played + 1}: a position became NaN or infinite." : null,
                 // A replay ends with its recording, however long a match in it took.
-                if (waiting <= StuckSeconds || tape.Replays) continue;
-                stderr.WriteLine($"Match {played + 1} did not end within {StuckSeconds / 60f:0} minutes (scene '{host.Scene.Name}').");
+                () => tape.Replays ? null : $"Match {played + 1} did not end within {StuckSeconds / 60f:0} minutes (scene '{host.Scene.Name}').",
+                () => tape.Ended || stop.Requested);
+            if (outcome.Failure != null)
+            {
+                stderr.WriteLine(outcome.Failure);
                 return DesktopProgram.ExitFailure;
             }
+            if (outcome.Record is not { } record) break;
             played++;
-            waiting = 0f;
             summary.Add(record);
             stdout.WriteLine(MatchLine(played, record));
         }
         if (tape.Replays && played == 0) return DesktopProgram.ExitOk;
-        stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"summary\":true,{SeedMember(options)},{summary.Members()}}}"));
+        stdout.WriteLine(summary.Line(SeedMember(options)));
         return DesktopProgram.ExitOk;
     }
 

@@ -33,6 +33,9 @@ public sealed class MatchSummary
         levels[r.Level] = (l.Matches + 1, l.Wins + (r.Winner == "player" ? 1 : 0));
     }
 
+    /// <summary>The summary line: <c>"summary":true</c>, then <paramref name="leading"/> (JSON members of the run), then <see cref="Members"/>.</summary>
+    public string Line(string leading) => $"{{\"summary\":true,{leading},{Members()}}}";
+
     /// <summary>
     /// The totals as JSON members, without braces: <c>"matches","wins","losses","draws","endedByTime"</c> (a share, 0 to
     /// 1), <c>"gameSeconds"</c> (all matches), <c>"medianSeconds","p90Seconds","longestSeconds"</c> and

@@ -25,7 +25,7 @@ public sealed class RunFolder : IDisposable
     public static RunFolder Choose(DesktopOptions options)
     {
         if (options.DataDir != null) return new RunFolder(System.IO.Path.GetFullPath(options.DataDir), false);
-        if (options.Autoplay || options.Soak || options.FuzzSeconds != null)
+        if (options.Mode.Unattended)
             return new RunFolder(Directory.CreateTempSubdirectory("dunkfellows-autoplay-").FullName, true);
         return new RunFolder(UserFolder(), false);
     }

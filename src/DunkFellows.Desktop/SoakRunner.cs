@@ -1,4 +1,5 @@
 using System.Globalization;
+using DunkFellows.Desktop.Modes;
 using DunkFellows.Diagnostics;
 using DunkFellows.Match;
 using DunkFellows.Platform.Core;
@@ -16,31 +17,30 @@ namespace DunkFellows.Desktop;
 /// </summary>
 public static class SoakRunner
 {
-    public const int DefaultMatches = 200;
+    public const int DefaultMatches = SoakMode.DefaultMatches;
 
     /// <summary>The soak goes round the first three worlds.</summary>
     public const int Levels = 9;
 
-    public static int Run(DesktopOptions options, SceneCatalog catalog, ScreenInfo screen, TextWriter stdout, TextWriter stderr)
+    public static int Run(DesktopOptions options, SoakMode soak, SceneCatalog catalog, ScreenInfo screen, HostServices services, TextWriter stdout, TextWriter stderr)
     {
-        int first = options.FirstMatch ?? 1, count = options.Matches ?? DefaultMatches;
+        int first = soak.FirstMatch, count = soak.Matches;
         // The options keep first + count − 1 within range; counting played matches never adds past it.
-        if ((long)first + count - 1 > int.MaxValue) throw new ArgumentOutOfRangeException(nameof(options), "the soak runs past the last match number");
+        if ((long)first + count - 1 > int.MaxValue) throw new ArgumentOutOfRangeException(nameof(soak), "the soak runs past the last match number");
         var summary = new MatchSummary();
         for (int played = 0; played < count; played++)
         {
             int n = first + played;
             int level = (n - 1) % Levels;
-            if (PlayOne(options, catalog, screen, n, level, stderr) is not { } record) return DesktopProgram.ExitFailure;
+            if (PlayOne(options, soak.Style, catalog, screen, services, n, level, stderr) is not { } record) return DesktopProgram.ExitFailure;
             summary.Add(record);
             stdout.WriteLine(HeadlessRunner.MatchLine(n, record));
         }
-        stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"summary\":true,\"soak\":true,{HeadlessRunner.SeedMember(options)},\"firstMatch\":{first},{summary.Members()}}}"));
+        stdout.WriteLine(summary.Line(string.Create(CultureInfo.InvariantCulture, $"\"soak\":true,{HeadlessRunner.SeedMember(options)},\"firstMatch\":{first}")));
         return DesktopProgram.ExitOk;
     }
 
-    private static MatchRecord? PlayOne(DesktopOptions options, SceneCatalog catalog, ScreenInfo screen, int n, int level, TextWriter stderr)
+    private static MatchRecord? PlayOne(DesktopOptions options, AutoplayStyle style, SceneCatalog catalog, ScreenInfo screen, HostServices services, int n, int level, TextWriter stderr)
     {
         // The match scene reads its level from the saved progress at set-up.
         GameManager.PlayerData.level = level;
@@ -50,36 +50,19 @@ public static class SoakRunner
         GameHost? host = null;
         try
         {
-            host = new GameHost(catalog, options.Scene, new AutoPlayer(seed, options.AutoplayStyle), seed, screen);
-            var tally = new MatchTally();
+            host = new GameHost(catalog, options.Scene, new AutoPlayer(seed, style), seed, screen, services);
             var invariants = new WorldInvariants(GameScenes.FiniteChecksOnly);
-            float waiting = 0f;
-            while (true)
-            {
-                host.Step(HeadlessRunner.Frame);
-                if (invariants.Check(host.Scene) is { } broken)
-                {
-                    stderr.WriteLine($"Soak match {n} (level {level}, seed {seed}): {broken}");
-                    return null;
-                }
-                if (GameManager.Instance == null)
-                {
-                    stderr.WriteLine($"Soak match {n}: scene '{host.Scene.Name}' has no match to play.");
-                    return null;
-                }
-                if (tally.Observe(host.Scene) is { } record)
-                {
-                    if (record.Level == level) return record;
-                    stderr.WriteLine($"Soak match {n}: played level {record.Level} instead of level {level}.");
-                    return null;
-                }
-                waiting += HeadlessRunner.Frame;
-                if (waiting > HeadlessRunner.StuckSeconds)
-                {
-                    stderr.WriteLine($"Soak match {n} (level {level}, seed {seed}) did not end within {HeadlessRunner.StuckSeconds / 60f:0} minutes.");
-                    return null;
-                }
-            }
+            MatchLoop.Outcome outcome = MatchLoop.PlayOne(host, new MatchTally(),
+                h => h.Step(HeadlessRunner.Frame),
+                h => invariants.Check(h.Scene) is { } broken ? $"Soak match {n} (level {level}, seed {seed}): {broken}"
+                    : GameManager.Instance == null ? $"Soak match {n}: scene '{h.Scene.Name}' has no match to play."
+                    : null,
+                () => $"Soak match {n} (level {level}, seed {seed}) did not end within {HeadlessRunner.StuckSeconds / 60f:0} minutes.",
+                () => false);
+            if (outcome.Record is { } record && record.Level != level)
+                outcome = new MatchLoop.Outcome(null, $"Soak match {n}: played level {record.Level} instead of level {level}.");
+            if (outcome.Failure != null) stderr.WriteLine(outcome.Failure);
+            return outcome.Record;
         }
         catch (Exception e)
         {

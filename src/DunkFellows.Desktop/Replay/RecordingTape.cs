@@ -42,12 +42,12 @@ public sealed class RecordingTape : RunTape
         return new RecordingTape(full, new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite), existed);
     }
 
-    public override GameHost Start(SceneCatalog catalog, string scene, IInputDevice device, int seed, ScreenInfo screen)
+    public override GameHost Start(SceneCatalog catalog, string scene, IInputDevice device, int seed, ScreenInfo screen, HostServices? services = null)
     {
         reserved.Dispose();
         writer = ReplayWriter.Create(path, new ReplayHeader(seed, scene, screen.Width, screen.Height, ReadSave()));
         input = new RecordingInput(device);
-        return new GameHost(catalog, scene, input, seed, screen);
+        return new GameHost(catalog, scene, input, seed, screen, services);
     }
 
     public override void Step(GameHost host, float frameTime, Action<Scene>? render = null)

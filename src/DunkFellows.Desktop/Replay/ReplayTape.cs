@@ -52,11 +52,11 @@ public sealed class ReplayTape : RunTape
         return new ReplayTape(run, path, folder);
     }
 
-    public override GameHost Start(SceneCatalog catalog, string scene, IInputDevice device, int seed, ScreenInfo screen)
+    public override GameHost Start(SceneCatalog catalog, string scene, IInputDevice device, int seed, ScreenInfo screen, HostServices? services = null)
     {
         screen.Resize(run.Header.Width, run.Header.Height);
         input = new ReplayInput(run);
-        return new GameHost(catalog, run.Header.Scene, input, run.Header.Seed, screen);
+        return new GameHost(catalog, run.Header.Scene, input, run.Header.Seed, screen, services);
     }
 
     public override void Step(GameHost host, float frameTime, Action<Scene>? render = null)

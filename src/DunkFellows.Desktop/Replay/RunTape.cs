@@ -25,8 +25,9 @@ public class RunTape : IDisposable
     public virtual bool Ended => false;
 
     /// <summary>Builds the run's host on the first scene, with <paramref name="screen"/> already at the first frame's size.</summary>
-    public virtual GameHost Start(SceneCatalog catalog, string scene, IInputDevice device, int seed, ScreenInfo screen) =>
-        new(catalog, scene, device, seed, screen);
+    /// <param name="services">The host's services (their defaults when null).</param>
+    public virtual GameHost Start(SceneCatalog catalog, string scene, IInputDevice device, int seed, ScreenInfo screen, HostServices? services = null) =>
+        new(catalog, scene, device, seed, screen, services);
 
     /// <summary>Runs one frame of <paramref name="frameTime"/> real seconds (a replay uses its recorded time instead).</summary>
     public virtual void Step(GameHost host, float frameTime, Action<Scene>? render = null) => host.Step(frameTime, render);

@@ -7,19 +7,22 @@ namespace DunkFellows.Desktop.Replay;
 /// <summary>Opens the tape the options ask for, before anything else of the run is made.</summary>
 public static class RunTapes
 {
+    /// <summary>A run's tape and the options it runs with.</summary>
+    /// <param name="Options">The options as given, or for a replay the ones its file sets (scene, seed, size, data folder).</param>
+    public readonly record struct Opened(RunTape Tape, DesktopOptions Options);
+
     /// <summary>
-    /// The run's tape: a replay (whose file then also gives the options their scene, seed, size and data folder), a
-    /// recording, or <see cref="RunTape.None"/>. Null after a one-line message on <paramref name="stderr"/> when the
-    /// file cannot be read or written.
+    /// The run's tape: a replay, a recording, or <see cref="RunTape.None"/>. Null after a one-line message on
+    /// <paramref name="stderr"/> when the file cannot be read or written.
     /// </summary>
-    public static RunTape? Open(ref DesktopOptions options, SceneCatalog catalog, TextWriter stderr)
+    public static Opened? Open(DesktopOptions options, SceneCatalog catalog, TextWriter stderr)
     {
-        if (options.ReplayPath is { } replay)
+        if (options.Mode is Modes.ReplayMode replay)
         {
             ReplayTape tape;
             try
             {
-                tape = ReplayTape.Open(replay, catalog);
+                tape = ReplayTape.Open(replay.Path, catalog);
             }
             catch (ReplayFileException e)
             {
@@ -32,14 +35,13 @@ public static class RunTapes
                 return null;
             }
             ReplayHeader h = tape.Run.Header;
-            options = options with { Scene = h.Scene, Seed = h.Seed, Width = h.Width, Height = h.Height, SizeGiven = true, DataDir = tape.DataFolder };
-            return tape;
+            return new Opened(tape, options with { Scene = h.Scene, Seed = h.Seed, Width = h.Width, Height = h.Height, SizeGiven = true, DataDir = tape.DataFolder });
         }
         if (options.RecordPath is { } record)
         {
             try
             {
-                return RecordingTape.Open(record);
+                return new Opened(RecordingTape.Open(record), options);
             }
             catch (NotARegularFileException e) when (e.Kind == FileKind.Folder)
             {
@@ -52,6 +54,6 @@ public static class RunTapes
                 return null;
             }
         }
-        return RunTape.None;
+        return new Opened(RunTape.None, options);
     }
 }

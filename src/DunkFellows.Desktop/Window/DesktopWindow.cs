@@ -1,6 +1,5 @@
 using DunkFellows.Platform.Timing;
 using DunkFellows.Desktop.Audio;
-using DunkFellows.Desktop.Bench;
 using DunkFellows.Desktop.Feedback;
 using DunkFellows.Desktop.Input;
 using DunkFellows.Desktop.Replay;
@@ -46,8 +45,10 @@ public static class DesktopWindow
         GameSettings settings = remember ? settingsFile.Load() : new GameSettings();
         DisplayProbe probe = AntiAliasing.Probe();
         WindowStart start = WindowStart.Choose(options, settings, remember).Fit(probe.Monitors);
+        var screen = new ScreenInfo();
+        WindowRun run = WindowRun.For(options, catalog, screen);
         ConfigFlags flags = ConfigFlags.ResizableWindow;
-        if (!options.BenchDraw) flags |= ConfigFlags.VSyncHint;
+        if (!run.Uncapped) flags |= ConfigFlags.VSyncHint;
         AntiAliasing.OpenWindow(start.Width, start.Height, Title, flags, probe);
         if (!IsWindowReady())
         {
@@ -59,29 +60,33 @@ public static class DesktopWindow
         if (start.X is { } x && start.Y is { } y) SetWindowPosition(x, y);
         if (start.Fullscreen) ToggleBorderlessWindowed();
 
-        var screen = new ScreenInfo();
         screen.Resize(GetScreenWidth(), GetScreenHeight());
-        WindowFuzz? fuzz = options.FuzzSeconds != null ? new WindowFuzz(options, catalog, screen) : null;
-        IInputDevice device = fuzz?.Input ?? GameBoot.InputDevice(options);
-        GameHost host = tape.Start(catalog, fuzz?.FirstScene ?? (options.BenchDraw ? DesktopScenes.BenchDraw : options.Scene), device, options.Seed, screen);
-        fuzz?.Attach(host);
+        IInputDevice device = run.Input ?? GameBoot.InputDevice(options);
+        GameHost host = tape.Start(catalog, run.FirstScene(options.Scene), device, options.Seed, screen, GameBoot.Services(options, stderr));
+        run.Attach(host);
         var feedback = new DesktopFeedback(dataFolder) { CameraShakeEnabled = !options.NoShake };
+        var sound = new SoundPlayer();
+        // The settings are applied when they change (the pause panel's toggles), and to every new scene.
+        void Apply(GameSettings s)
+        {
+            sound.MasterVolume = options.Mute ? 0f : s.EffectiveVolume;
+            CameraShake.For(host.Scene).Enabled = !options.NoShake && s.CameraShakeOn;
+        }
         void Attach(Scene scene)
         {
             feedback.Attach(scene);
             scene.SetService(settings);
+            Apply(settings);
         }
         Attach(host.Scene);
         host.SceneLoaded += Attach;
+        settings.Changed += Apply;
         var renderer = new SceneRenderer();
         var canvas = new CanvasDrawer();
-        var sound = new SoundPlayer { MasterVolume = options.Mute ? 0f : 1f };
         // A player's run asks for the device now, so the pause panel can say whether there is sound at all.
         if (remember) sound.OpenDevice();
         var note = new ScreenNote();
-        var bench = options.BenchDraw ? new DrawBench(options.Frames ?? DesktopOptions.DefaultBenchFrames) : null;
         int exit = DesktopProgram.ExitOk;
-        int frame = 0;
         int fps = int.MinValue;
         stop.RunStarted();
         try
@@ -89,23 +94,17 @@ public static class DesktopWindow
             while (!WindowShouldClose() && !stop.Requested)
             {
                 // A minimised window draws nothing and steps nothing (losing the focus paused a match already).
-                if (IsWindowMinimized() && bench == null && options.Frames == null)
+                if (IsWindowMinimized() && !run.RunsMinimised)
                 {
                     PollInputEvents();
                     WaitTime(0.1);
                     continue;
                 }
-                frame++;
                 Remember(settings);
-                sound.MasterVolume = options.Mute ? 0f : settings.EffectiveVolume;
                 settings.NoSoundDevice = sound.DeviceMissing;
-                CameraShake.For(host.Scene).Enabled = !options.NoShake && settings.CameraShakeOn;
                 screen.Resize(GetScreenWidth(), GetScreenHeight());
-                fps = ApplyFrameRate(host.Scene, bench != null, fps);
-                // Screenshots and the benchmark step fixed 60 Hz game time so their pictures repeat.
-                float dt = options.ScreenshotPath != null || bench != null ? 1f / 60f : GetFrameTime();
-                bool last = options.Frames is { } n && frame >= n && bench == null;
-                fuzz?.BeforeFrame(host);
+                fps = ApplyFrameRate(host.Scene, run.Uncapped, fps);
+                float dt = run.BeforeFrame(host);
                 BeginDrawing();
                 tape.Step(host, dt, scene =>
                 {
@@ -113,24 +112,22 @@ public static class DesktopWindow
                     {
                         renderer.Draw(scene);
                     }
-                    bench?.DrawInterfaceLoad();
+                    run.DrawOverlay();
                     canvas.Draw(scene);
                 });
                 sound.Update(host.Scene);
-                if (last && options.ScreenshotPath != null) ScreenCapture.WritePng(options.ScreenshotPath);
+                run.AfterDraw();
                 HandleWindowKeys(host.Scene.Input);
                 if (host.Scene.Input.GetKeyDown(ScreenshotKey)) note.Show(TakePicture(dataFolder), GetTime());
                 note.Draw(GetTime());
                 EndDrawing();
-                if (bench != null && bench.Record(GetTime(), host.Scene, stdout)) break;
-                // The fuzz presses the pause panel's quit at random: it ends on its own time instead.
-                if (fuzz != null && fuzz.AfterFrame(host, stdout, stderr, out exit)) break;
-                if (last || tape.Ended || (fuzz == null && host.Services.QuitRequested)) break;
+                if (run.AfterFrame(host, stdout, stderr, ref exit)) break;
+                if (tape.Ended || (run.HearsQuit && host.Services.QuitRequested)) break;
             }
         }
-        catch (Exception e) when (fuzz != null)
+        catch (Exception e) when (run.ReportsExceptions)
         {
-            fuzz.Report(host, e, stderr);
+            run.Report(host, e, stderr);
             exit = DesktopProgram.ExitFailure;
         }
         catch (IOException e)
@@ -140,6 +137,7 @@ public static class DesktopWindow
         }
         finally
         {
+            settings.Changed -= Apply;
             if (remember) settingsFile.Save(settings);
             (device as IDisposable)?.Dispose();
             canvas.Unload();

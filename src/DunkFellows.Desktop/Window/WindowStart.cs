@@ -9,8 +9,7 @@ namespace DunkFellows.Desktop.Window;
 public readonly record struct WindowStart(int Width, int Height, int? X, int? Y, bool Fullscreen)
 {
     /// <summary>Whether this run reads and writes the settings file (a player's run, not a picture, a measurement, a demo, a replay or a fuzz).</summary>
-    public static bool RemembersSettings(DesktopOptions o) =>
-        o.ScreenshotPath == null && !o.BenchDraw && !o.Autoplay && o.ReplayPath == null && o.FuzzSeconds == null;
+    public static bool RemembersSettings(DesktopOptions o) => o.Mode.RemembersSettings;
 
     /// <summary>How much of a window's top edge must lie on a monitor for its remembered place to be used.</summary>
     public const int GrabMargin = 64;

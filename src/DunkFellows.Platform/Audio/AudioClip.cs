@@ -17,11 +17,13 @@ public sealed class AudioClip
         this.samples = samples.ToArray();
     }
 
+    /// <summary>The clip's name, for messages and logs.</summary>
     public string Name { get; }
 
     /// <summary>Samples per second.</summary>
     public int SampleRate { get; }
 
+    /// <summary>The number of mono samples; <see cref="Length"/> times <see cref="SampleRate"/>.</summary>
     public int SampleCount => samples.Length;
 
     /// <summary>The mono samples, nominally in −1 … 1 (players clamp what lies outside).</summary>
@@ -30,5 +32,6 @@ public sealed class AudioClip
     /// <summary>The length in seconds at normal pitch.</summary>
     public float Length => samples.Length / (float)SampleRate;
 
+    /// <summary>The name and the length in seconds, for logs.</summary>
     public override string ToString() => $"{Name} ({Length:0.###} s)";
 }

@@ -8,6 +8,7 @@ namespace DunkFellows.Platform.Audio;
 /// </summary>
 public sealed class AudioOutputQueue
 {
+    /// <summary>The most requests kept; posting beyond it drops the oldest.</summary>
     public const int Capacity = 256;
 
     private readonly Queue<AudioRequest> pending = new();
@@ -15,8 +16,10 @@ public sealed class AudioOutputQueue
     /// <summary>The scene's queue, made the first time it is asked for.</summary>
     public static AudioOutputQueue For(Scene scene) => scene.GetOrAddService(static _ => new AudioOutputQueue());
 
+    /// <summary>The requests waiting for the output now.</summary>
     public int Count => pending.Count;
 
+    /// <summary>Queues <paramref name="request"/> behind the others; when <see cref="Capacity"/> are waiting the oldest is dropped. Callable from any step of the frame.</summary>
     public void Post(AudioRequest request)
     {
         if (pending.Count == Capacity) pending.Dequeue();

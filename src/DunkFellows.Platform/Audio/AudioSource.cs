@@ -66,6 +66,7 @@ public sealed class AudioSource : Component
         if (wasPlaying) AudioOutputQueue.For(Scene).Post(new AudioRequest(AudioRequestKind.Stop, this, null, 0f, pitch));
     }
 
+    /// <summary>Stops the clip started by <see cref="Play"/> when the source is disabled, deactivated or destroyed; one-shots play on.</summary>
     protected internal override void OnDisable() => Stop();
 
     private double Now()

@@ -36,17 +36,20 @@ public abstract class Component
     internal int order;
     internal readonly LoopHooks hooks;
 
+    /// <summary>Reads which engine hooks the concrete type overrides, so the scene calls only those.</summary>
     protected Component() => hooks = LoopHooksOf.Of(GetType());
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException("Component is not attached.");
 
+    /// <summary>The <see cref="SceneObject"/>'s transform; throws while the component is not attached.</summary>
     public Transform Transform => SceneObject.Transform;
 
     /// <summary>The scene this component lives in; throws for a component on a template.</summary>
     public Scene Scene => SceneObject.Scene ?? throw new InvalidOperationException($"'{GetType().Name}' on '{SceneObject.Name}' is not in a scene.");
 
-    /// <summary>True once destroyed.</summary>
+    /// <summary>True once the component has been torn down (after its OnDestroy), at the end of the frame that asked for
+    /// it; at once for a component on a template. A destroyed component never comes back.</summary>
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>
@@ -67,9 +70,15 @@ public abstract class Component
     /// <summary>Enabled, on an object active in the hierarchy, live in a scene.</summary>
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && sceneObject?.Scene != null && sceneObject.ActiveInHierarchy;
 
+    /// <summary>The first live component of type <typeparamref name="T"/> on this component's object (itself included), or null.</summary>
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+    /// <summary>The first live component of type <typeparamref name="T"/> on this object or below it, depth first.</summary>
+    /// <param name="includeInactive">Also search inactive objects; by default an inactive object and everything below it is skipped.</param>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
+    /// <summary>The first live component of type <typeparamref name="T"/> on this object or the nearest parent that has one, or null.</summary>
     public T? GetComponentInParent<T>() where T : class => SceneObject.GetComponentInParent<T>();
+    /// <summary>Every live component of type <typeparamref name="T"/> on this object and below it, depth first; a new array each call.</summary>
+    /// <param name="includeInactive">Also collect from inactive objects.</param>
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentsInChildren<T>(includeInactive);
 
     /// <summary>
@@ -97,13 +106,27 @@ public abstract class Component
         Scene.QueueDestroy(this);
     }
 
+    /// <summary>
+    /// Once per component, before anything else it gets: when it is live in a scene and its object is active (enabled or not).
+    /// Set up own state here; other components may not have had their Awake yet.
+    /// </summary>
     protected internal virtual void Awake() { }
+    /// <summary>After <see cref="Awake"/> when enabled, and on every later enable or reactivation of the object.</summary>
     protected internal virtual void OnEnable() { }
+    /// <summary>Once, before the component's first physics step or frame; every component of the scene has had Awake by then.</summary>
     protected internal virtual void Start() { }
+    /// <summary>
+    /// Every physics step (fixed <see cref="Timing.GameClock.FixedDeltaTime"/> seconds of game time), before the physics
+    /// world steps: the place to push bodies. Zero or more times per frame; none while the clock is paused.
+    /// </summary>
     protected internal virtual void FixedUpdate() { }
+    /// <summary>Once per frame, after the frame's physics steps and before the frame's timed routines: read input, set commands.</summary>
     protected internal virtual void Update() { }
+    /// <summary>Once per frame, after every <see cref="Update"/> and the frame's timed routines: follow what moved this frame.</summary>
     protected internal virtual void LateUpdate() { }
+    /// <summary>When the component is disabled, its object is deactivated, or before <see cref="OnDestroy"/>; once per enabled spell.</summary>
     protected internal virtual void OnDisable() { }
+    /// <summary>Once, at the end of the frame in which the component (or its object) was destroyed, after <see cref="OnDisable"/>.</summary>
     protected internal virtual void OnDestroy() { }
 
     /// <summary>

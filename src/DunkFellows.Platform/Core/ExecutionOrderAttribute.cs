@@ -6,5 +6,6 @@ namespace DunkFellows.Platform.Core;
 [AttributeUsage(AttributeTargets.Class, Inherited = true)]
 public sealed class ExecutionOrderAttribute(int order) : Attribute
 {
+    /// <summary>Position within each engine moment: lower runs earlier; types without the attribute are 0; equal orders run in the order they joined the scene.</summary>
     public int Order { get; } = order;
 }

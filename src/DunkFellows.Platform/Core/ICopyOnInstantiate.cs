@@ -6,5 +6,6 @@ namespace DunkFellows.Platform.Core;
 /// </summary>
 public interface ICopyOnInstantiate
 {
+    /// <summary>Returns the copy's own instance; called once per copied field while a template is instantiated, before the copy's Awake.</summary>
     object CopyForInstance();
 }

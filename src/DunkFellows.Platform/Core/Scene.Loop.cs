@@ -7,21 +7,25 @@ public sealed partial class Scene
     private readonly List<IFrameTicker> tickers = new();
     private readonly List<IPhysicsStepObserver> stepObservers = new();
 
+    /// <summary>Steps <paramref name="stepper"/> in every physics step from the next one on, in the order added; adding one twice is ignored.</summary>
     public void AddPhysicsStepper(IPhysicsStepper stepper)
     {
         if (!physicsSteppers.Contains(stepper)) physicsSteppers.Add(stepper);
     }
 
+    /// <summary>Tells <paramref name="observer"/> of every physics step from the next one on; adding one twice is ignored.</summary>
     public void AddPhysicsStepObserver(IPhysicsStepObserver observer)
     {
         if (!stepObservers.Contains(observer)) stepObservers.Add(observer);
     }
 
+    /// <summary>Ticks <paramref name="ticker"/> once per frame after LateUpdate, from this frame on if added before the tickers run; adding twice is ignored.</summary>
     public void AddTicker(IFrameTicker ticker)
     {
         if (!tickers.Contains(ticker)) tickers.Add(ticker);
     }
 
+    /// <summary>Stops ticking <paramref name="ticker"/>; removing one that is not there is harmless.</summary>
     public void RemoveTicker(IFrameTicker ticker) => tickers.Remove(ticker);
 
     /// <summary>

@@ -23,18 +23,22 @@ public sealed partial class Scene
         Routines = new RoutineScheduler(Clock);
     }
 
+    /// <summary>The name the scene was built under in the <see cref="SceneCatalog"/>; fixed for the scene's life.</summary>
     public string Name { get; }
 
+    /// <summary>The scene's game clock: frame and physics-step time, time scale and pause. A new scene starts at time zero.</summary>
     public GameClock Clock { get; } = new();
 
     /// <summary>The scene's seeded random numbers: the same seed and input repeat a run.</summary>
     public GameRandom Random { get; }
 
+    /// <summary>The input for this scene, read once at the start of each frame; components read it in Update, never in FixedUpdate.</summary>
     public InputState Input { get; }
 
     /// <summary>The size of the screen the scene is shown on (pixels); the host keeps it current.</summary>
     public ScreenInfo Screen { get; }
 
+    /// <summary>The timed routines of every component in the scene; start them through <see cref="Component.StartRoutine"/>.</summary>
     public RoutineScheduler Routines { get; }
 
     /// <summary>The scene name that a component asked to load, or null. The host acts on it after the frame.</summary>
@@ -43,6 +47,7 @@ public sealed partial class Scene
     /// <summary>True once the scene has been unloaded.</summary>
     public bool IsUnloaded { get; private set; }
 
+    /// <summary>The live objects without a parent, in the order they became roots; a live view that changes as objects are made and destroyed.</summary>
     public IReadOnlyList<SceneObject> RootObjects => roots;
 
     /// <summary>Makes a live object, at the root or under <paramref name="parent"/> (local placement zero).</summary>
@@ -119,6 +124,7 @@ public sealed partial class Scene
     public T GetService<T>() where T : class =>
         TryGetService<T>() ?? throw new InvalidOperationException($"Scene '{Name}' has no {typeof(T).Name}.");
 
+    /// <summary>The facility of type <typeparamref name="T"/>, or null when the scene has none (nothing is made).</summary>
     public T? TryGetService<T>() where T : class => services.TryGetValue(typeof(T), out object? s) ? (T)s : null;
 
     /// <summary>The facility of type <typeparamref name="T"/>, made by <paramref name="create"/> the first time.</summary>

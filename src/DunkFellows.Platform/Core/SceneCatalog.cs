@@ -12,8 +12,10 @@ public sealed class SceneCatalog
         return this;
     }
 
+    /// <summary>True when a builder is registered under <paramref name="name"/> (names are case-sensitive).</summary>
     public bool Contains(string name) => builders.ContainsKey(name);
 
+    /// <summary>The registered scene names, in no fixed order.</summary>
     public IEnumerable<string> Names => builders.Keys;
 
     /// <summary>Builds the named scene into <paramref name="scene"/>.</summary>

@@ -5,7 +5,7 @@ namespace DunkFellows.Platform.Core;
 /// attached to it.
 /// </summary>
 /// <remarks>
-/// An object made with <see cref="CreateTemplate"/> belongs to no scene: its components get no engine moments until
+/// An object made with <see cref="CreateTemplate(string)"/> belongs to no scene: its components get no engine moments until
 /// a copy is made with <see cref="Scene.Instantiate(SceneObject, Transform?)"/>. Objects made with
 /// <see cref="Scene.CreateObject"/> are live at once.
 /// </remarks>
@@ -33,6 +33,7 @@ public sealed class SceneObject
         return o;
     }
 
+    /// <summary>The object's name, used by <see cref="Scene.Find"/> and <see cref="Transform.Find"/>; not required to be unique.</summary>
     public string Name { get; set; }
 
     /// <summary>The tag; "Untagged" unless set.</summary>
@@ -41,12 +42,14 @@ public sealed class SceneObject
     /// <summary>The layer index, 0 to 31; <see cref="Layers"/> holds the names.</summary>
     public int Layer { get; set; }
 
+    /// <summary>The object's transform; made with the object and the same for its whole life.</summary>
     public Transform Transform { get; }
 
     /// <summary>The scene the object lives in, or null for a template.</summary>
     public Scene? Scene { get; private set; }
 
-    /// <summary>True once the object has been destroyed (or is about to be, at the end of this frame).</summary>
+    /// <summary>True once the object has been torn down: at the end of the frame in which <see cref="Destroy"/> was
+    /// called (until then it is still live and found by searches), at once for a template.</summary>
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>The object's own active flag.</summary>
@@ -55,6 +58,7 @@ public sealed class SceneObject
     /// <summary>Active itself and every parent active.</summary>
     public bool ActiveInHierarchy => activeSelf && (Transform.Parent?.SceneObject.ActiveInHierarchy ?? true);
 
+    /// <summary>True when <see cref="Tag"/> is exactly <paramref name="tag"/> (ordinal, case-sensitive).</summary>
     public bool CompareTag(string tag) => Tag == tag;
 
     /// <summary>The components in the order they were added.</summary>
@@ -86,6 +90,7 @@ public sealed class SceneObject
         return c;
     }
 
+    /// <summary>The first component on this object that is a <typeparamref name="T"/> and not destroyed, in the order added; null when there is none.</summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (Component c in components)
@@ -95,12 +100,14 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <see cref="GetComponent{T}"/> as a try-pattern: false (and <paramref name="component"/> null) when there is none.
     public bool TryGetComponent<T>(out T component) where T : class
     {
         component = GetComponent<T>()!;
         return component != null;
     }
 
+    /// <summary>Every live component on this object that is a <typeparamref name="T"/>, in the order added; a new array each call.</summary>
     public T[] GetComponents<T>() where T : class
     {
         var list = new List<T>();
@@ -162,6 +169,7 @@ public sealed class SceneObject
         Scene.QueueDestroy(this);
     }
 
+    /// <summary>The object's <see cref="Name"/>.</summary>
     public override string ToString() => Name;
 
     internal void CollectInto<T>(List<T> list) where T : class => CollectInChildren(list, includeInactive: false);

@@ -6,12 +6,14 @@ public sealed class ScreenInfo
     private int width = 1280;
     private int height = 720;
 
+    /// <summary>Width in pixels, at least 1 (smaller values are kept at 1); 1280 until the host sets it.</summary>
     public int Width
     {
         get => width;
         set => width = Math.Max(1, value);
     }
 
+    /// <summary>Height in pixels, at least 1 (smaller values are kept at 1); 720 until the host sets it.</summary>
     public int Height
     {
         get => height;

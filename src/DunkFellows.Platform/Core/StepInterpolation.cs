@@ -46,6 +46,7 @@ public sealed class StepInterpolation : IPhysicsStepObserver
         entries.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
     }
 
+    /// <summary>Draws <paramref name="transform"/> where it stands from now on; untracking one not tracked is harmless. Destroyed transforms drop out by themselves.</summary>
     public void Untrack(Transform transform) => entries.RemoveAll(e => e.Transform == transform);
 
     /// <summary>
@@ -116,6 +117,7 @@ public sealed class StepInterpolation : IPhysicsStepObserver
 
         internal DrawingPose(StepInterpolation owner) => this.owner = owner;
 
+        /// <summary>Puts every tracked transform back to its pose from before <see cref="ForDrawing"/>, exactly; disposing the default value does nothing.</summary>
         public void Dispose() => owner?.Restore();
     }
 

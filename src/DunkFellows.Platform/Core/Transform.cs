@@ -47,6 +47,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>The number of direct children.</summary>
     public int ChildCount => children.Count;
 
     /// <summary>The child at <paramref name="index"/> in the order children were attached.</summary>
@@ -96,6 +97,7 @@ public sealed class Transform
         localRotation = rotation;
     }
 
+    /// <summary>Scale relative to the parent, per axis (1 = unscaled); setting it moves no children's local values.</summary>
     public Vector3 LocalScale
     {
         get => localScale;
@@ -109,14 +111,16 @@ public sealed class Transform
         set => localRotation = Rotations.FromEuler(value);
     }
 
-    /// <summary>World position.</summary>
+    /// <summary>World position in metres, worked out up the parent chain on every read; setting it changes the local
+    /// position so the object lands there, and its children move with it.</summary>
     public Vector3 Position
     {
         get => Parent == null ? localPosition : Parent.TransformPoint(localPosition);
         set => localPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
-    /// <summary>World rotation.</summary>
+    /// <summary>World rotation (normalised on every read and write); setting it changes the local rotation, and the
+    /// children turn with the object.</summary>
     public Quaternion Rotation
     {
         get => Parent == null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
@@ -137,8 +141,11 @@ public sealed class Transform
     /// <summary>The product of the scales up the parent chain (exact for unrotated or uniformly scaled parents).</summary>
     public Vector3 LossyScale => Parent == null ? localScale : Parent.LossyScale * localScale;
 
+    /// <summary>The object's +z axis in world space (unit length): the way an unrotated object faces.</summary>
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+    /// <summary>The object's +y axis in world space (unit length).</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    /// <summary>The object's +x axis in world space (unit length): the object's right side.</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
     /// <summary>Sets world position and rotation together.</summary>

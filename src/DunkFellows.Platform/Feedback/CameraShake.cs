@@ -17,6 +17,7 @@ public sealed class CameraShake
     private readonly List<(double Start, float Amplitude, float Duration)> kicks = new();
     private bool enabled = true;
 
+    /// <summary>A shake timed by <paramref name="clock"/>'s real (unscaled) time; scenes get theirs through <see cref="For"/>.</summary>
     public CameraShake(GameClock clock) => this.clock = clock;
 
     /// <summary>The scene's shake, made the first time it is asked for.</summary>

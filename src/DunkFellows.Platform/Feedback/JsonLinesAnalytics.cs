@@ -35,8 +35,10 @@ public sealed class JsonLinesAnalytics : IAnalytics
     /// <summary>The absolute path of the file.</summary>
     public string Path { get; }
 
+    /// <summary>Appends one <c>game_started</c> line at once; a failed write prints one line to the error writer and is dropped.</summary>
     public void GameStarted(string level) => Append(new AnalyticsEvent(AnalyticsEvent.Started, level));
 
+    /// <summary>Appends one <c>game_finished</c> line at once; a failed write prints one line to the error writer and is dropped.</summary>
     public void GameFinished(bool completed, int score, string level) =>
         Append(new AnalyticsEvent(AnalyticsEvent.Finished, level, completed, score));
 

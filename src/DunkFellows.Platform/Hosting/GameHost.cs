@@ -1,4 +1,5 @@
 using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Diagnostics;
 using DunkFellows.Platform.Input;
 
 namespace DunkFellows.Platform.Hosting;
@@ -16,6 +17,12 @@ public sealed class GameHost
     private readonly int seed;
     private int loads;
 
+    /// <summary>Builds <paramref name="sceneName"/> at once, ready for its first <see cref="Step"/>.</summary>
+    /// <param name="catalog">The scenes the host can load, by name.</param>
+    /// <param name="sceneName">The first scene; an unknown name throws <see cref="KeyNotFoundException"/> listing the known ones.</param>
+    /// <param name="device">Where input comes from; with none, nothing is ever pressed.</param>
+    /// <param name="seed">The random seed of the first scene (the n-th later load gets seed + n).</param>
+    /// <param name="screen">The screen size every scene reads; 1280 × 720 pixels when left out.</param>
     /// <param name="services">The host's services, shared by every scene; the defaults of <see cref="HostServices"/> when left out.</param>
     public GameHost(SceneCatalog catalog, string sceneName, IInputDevice? device = null, int seed = 1, ScreenInfo? screen = null,
         HostServices? services = null)
@@ -28,7 +35,7 @@ public sealed class GameHost
         Scene = Load(sceneName);
     }
 
-    /// <summary>The scene now running.</summary>
+    /// <summary>The scene now running; replaced by a fresh scene after a <see cref="Step"/> whose frame asked for a load.</summary>
     public Scene Scene { get; private set; }
 
     /// <summary>The screen size every scene of this host sees.</summary>
@@ -79,6 +86,7 @@ public sealed class GameHost
     {
         var scene = new Scene(name, seed + loads++, new InputState(device), Screen);
         scene.SetService(Services);
+        scene.SetService(new DebugLog { Writer = Services.DebugLog });
         catalog.BuildInto(name, scene);
         return scene;
     }

@@ -38,6 +38,7 @@ public sealed class InputFrame
     /// <summary>The window has the keyboard focus (devices without a window leave it true).</summary>
     public bool Focused { get; set; } = true;
 
+    /// <summary>Empties the frame for the next poll: presses, releases, movement, keys and axes cleared, focus back to true. Held pointer buttons and the position are kept.</summary>
     public void Clear()
     {
         Focused = true;

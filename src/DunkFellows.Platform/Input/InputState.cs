@@ -14,7 +14,9 @@ namespace DunkFellows.Platform.Input;
 /// </remarks>
 public sealed class InputState
 {
+    /// <summary>"Mouse X" and "Mouse Y" units per pixel of pointer movement.</summary>
     public const float MouseSensitivity = 0.1f;
+    /// <summary>How fast smoothed key axes move towards their raw value, in units per second of real time.</summary>
     public const float AxisSpeed = 3f;
 
     private static readonly string[] SmoothedAxes = ["Vertical", "Horizontal", "Fire1", "Fire2"];
@@ -29,8 +31,11 @@ public sealed class InputState
     /// <summary>Input fed by <paramref name="device"/>; with none, nothing is ever pressed.</summary>
     public InputState(IInputDevice? device = null) => this.device = device;
 
+    /// <summary>The primary pointer went down during this frame; true for one frame per press.</summary>
     public bool PointerPressed => frame.PointerPressed;
+    /// <summary>The primary pointer (left button or a touch) is down this frame.</summary>
     public bool PointerHeld => frame.PointerHeld;
+    /// <summary>The primary pointer went up during this frame; true for one frame per release.</summary>
     public bool PointerReleased => frame.PointerReleased;
 
     /// <summary>The pointer position in screen pixels, origin at the bottom left, y up.</summary>
@@ -46,6 +51,7 @@ public sealed class InputState
         set { pointerLocked = value; device?.SetPointerMode(pointerLocked, pointerVisible); }
     }
 
+    /// <summary>The pointer cursor is shown; setting it tells the device at once, and setting the same value again is harmless.</summary>
     public bool PointerVisible
     {
         get => pointerVisible;

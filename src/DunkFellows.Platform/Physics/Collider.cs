@@ -106,14 +106,17 @@ public abstract class Collider : Component
     /// <summary>Subclasses call this when a size changes.</summary>
     protected void ShapeChanged() => world?.RebuildCollider(this);
 
+    /// <summary>Puts the collider into the scene's physics world at once: on the nearest rigid body at or above its object, or as static geometry when there is none.</summary>
     protected internal override void OnEnable()
     {
         world = PhysicsWorld.Of(Scene);
         world.AddCollider(this);
     }
 
+    /// <summary>Takes the collider out of the physics world at once; its overlaps end without trigger-exit calls.</summary>
     protected internal override void OnDisable() => world?.RemoveCollider(this);
 
+    /// <summary>The copy starts outside any world; it gets its own shape when enabled.</summary>
     protected internal override void OnCopied()
     {
         world = null;

@@ -26,7 +26,7 @@ public sealed class Collision
     /// </summary>
     public Vector3 RelativeVelocity { get; internal set; }
 
-    /// <summary>World point of the contact.</summary>
+    /// <summary>World point of the contact, metres, at the moment of impact.</summary>
     public Vector3 Point { get; internal set; }
 
     /// <summary>Unit normal of the contact, pointing from the other collider towards this side (the way this side is pushed).</summary>

@@ -103,18 +103,30 @@ public sealed class ConfigurableJoint : Joint
         }
     }
 
+    /// <summary>
+    /// Twist about the primary axis: locked, limited by <see cref="LowAngularXLimit"/> … <see cref="HighAngularXLimit"/>, or free.
+    /// A change rebuilds the joint at the next physics step from the pose at that moment.
+    /// </summary>
     public ConfigurableJointMotion AngularXMotion
     {
         get => angularXMotion;
         set { angularXMotion = value; Invalidate(); }
     }
 
+    /// <summary>
+    /// Swing about the secondary axis: locked, limited by <see cref="AngularYLimit"/>, or free.
+    /// A change rebuilds the joint at the next physics step from the pose at that moment.
+    /// </summary>
     public ConfigurableJointMotion AngularYMotion
     {
         get => angularYMotion;
         set { angularYMotion = value; Invalidate(); }
     }
 
+    /// <summary>
+    /// Swing about the third axis: locked, limited by <see cref="AngularZLimit"/>, or free.
+    /// A change rebuilds the joint at the next physics step from the pose at that moment.
+    /// </summary>
     public ConfigurableJointMotion AngularZMotion
     {
         get => angularZMotion;
@@ -320,6 +332,7 @@ public sealed class ConfigurableJoint : Joint
         return ((socket?.Impulse.Length() ?? 0f) / substepLength, torque / substepLength);
     }
 
+    /// <summary>The copy holds none of the original's library constraints; it builds its own when enabled.</summary>
     protected internal override void OnCopied()
     {
         base.OnCopied();

@@ -8,6 +8,8 @@ namespace DunkFellows.Platform.Physics;
 /// </summary>
 internal static class DriveMapping
 {
+    /// <param name="servo">The library servo to set; its maximum torque is set to 0 for a drive that is off.</param>
+    /// <param name="drive">Spring (N·m/rad), damper (N·m·s/rad) and maximum torque (N·m).</param>
     /// <param name="stepLength">The physics step length in seconds.</param>
     /// <param name="substeps">The world's substep count.</param>
     public static void Apply(AngularServo servo, JointDrive drive, float stepLength, int substeps)

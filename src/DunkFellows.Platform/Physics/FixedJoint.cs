@@ -27,6 +27,7 @@ public sealed class FixedJoint : Joint
         ? (0f, 0f)
         : (weld.BallSocket.Impulse.Length() / substepLength, weld.FixedAngle.Impulse.Length() / substepLength);
 
+    /// <summary>The copy holds none of the original's library constraints; it builds its own when enabled.</summary>
     protected internal override void OnCopied()
     {
         base.OnCopied();

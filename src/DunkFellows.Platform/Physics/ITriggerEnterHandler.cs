@@ -7,5 +7,6 @@ namespace DunkFellows.Platform.Physics;
 /// </summary>
 public interface ITriggerEnterHandler
 {
+    /// <summary>Called inside the physics step, after the world has stepped, once when the overlap with <paramref name="other"/> begins.</summary>
     void OnTriggerEnter(Collider other);
 }

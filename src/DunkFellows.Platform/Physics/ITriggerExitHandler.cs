@@ -6,5 +6,6 @@ namespace DunkFellows.Platform.Physics;
 /// </summary>
 public interface ITriggerExitHandler
 {
+    /// <summary>Called inside the physics step, after the world has stepped, once when the overlap with <paramref name="other"/> ends.</summary>
     void OnTriggerExit(Collider other);
 }

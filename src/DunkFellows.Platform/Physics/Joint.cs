@@ -88,12 +88,14 @@ public abstract class Joint : Component
         }
     }
 
-    /// <summary>True once the joint has broken.</summary>
+    /// <summary>True from the physics step in which the load passed the break force or torque; the joint is then out
+    /// of the world, its component destroyed at the end of the frame, and it never acts again.</summary>
     public bool IsBroken { get; internal set; }
 
     /// <summary>True while the joint acts in the world.</summary>
     public bool IsBuilt => built;
 
+    /// <summary>Hands the joint to the scene's physics world; it is built at the start of the next physics step from the poses then. A broken joint stays out.</summary>
     protected internal override void OnEnable()
     {
         if (IsBroken) return;
@@ -101,8 +103,10 @@ public abstract class Joint : Component
         world.AddJoint(this);
     }
 
+    /// <summary>Takes the joint out of the physics world at once; enabling it again rebuilds it from the poses at that moment.</summary>
     protected internal override void OnDisable() => world?.RemoveJoint(this);
 
+    /// <summary>The copy starts unbuilt and outside any world; <see cref="IsBroken"/> is copied as it stands.</summary>
     protected internal override void OnCopied()
     {
         world = null;

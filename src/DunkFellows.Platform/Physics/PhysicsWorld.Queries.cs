@@ -16,7 +16,13 @@ public sealed partial class PhysicsWorld
     /// within <paramref name="maxDistance"/>. Triggers are skipped unless <paramref name="hitTriggers"/>. A ray that
     /// starts inside a collider hits it at distance 0 with a zero normal. Sees the world as it stands between steps.
     /// </summary>
+    /// <param name="origin">The start of the ray, world metres.</param>
     /// <param name="direction">Any non-zero length; the distance is measured along its unit vector.</param>
+    /// <param name="hit">The nearest hit (point and distance in metres, unit normal against the ray); default when nothing is hit.</param>
+    /// <param name="maxDistance">The longest distance looked at, metres; unlimited by default.</param>
+    /// <param name="layerMask">Layers that can be hit, bit i for layer i; every layer by default.</param>
+    /// <param name="hitTriggers">Also hit trigger colliders.</param>
+    /// <returns>True when a collider was hit.</returns>
     /// <exception cref="ArgumentException">When a vector is not finite, the direction is zero or the distance negative.</exception>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool hitTriggers = false)
     {

@@ -136,7 +136,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
     /// <summary><see cref="StepLength"/> divided by <see cref="SubstepCount"/>.</summary>
     public float SubstepLength { get; private set; }
 
-    /// <summary>Physics steps run so far.</summary>
+    /// <summary>Physics steps run so far in this world, counted in each <see cref="Step"/> once the world has stepped, before collision and trigger events go out.</summary>
     public long StepCount { get; private set; }
 
     /// <summary>Runs one physics step of <paramref name="dt"/> seconds; the scene calls this.</summary>

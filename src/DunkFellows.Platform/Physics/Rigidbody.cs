@@ -222,7 +222,8 @@ public sealed class Rigidbody : Component
     /// <summary>True when the body sleeps (only possible with <see cref="PhysicsWorld.AllowSleeping"/>).</summary>
     public bool IsSleeping => body != null && !body.IsActive;
 
-    /// <summary>Wakes the body at the next step.</summary>
+    /// <summary>Wakes a sleeping body: it simulates again from the next physics step. Harmless on an awake body or one
+    /// not in a world.</summary>
     public void WakeUp() => body?.SetActivationState(true);
 
     /// <summary>
@@ -321,6 +322,7 @@ public sealed class Rigidbody : Component
     /// <summary>The velocity of the body's material at a world point (linear plus spin).</summary>
     public Vector3 GetPointVelocity(Vector3 worldPoint) => Velocity + Vector3.Cross(AngularVelocity, worldPoint - Position);
 
+    /// <summary>Puts the body into the scene's physics world at once and smooths its drawing between steps. A body that was disabled gets back the velocities it had then.</summary>
     protected internal override void OnEnable()
     {
         world = PhysicsWorld.Of(Scene);
@@ -335,6 +337,7 @@ public sealed class Rigidbody : Component
         pendingVelocity = pendingAngularVelocity = Vector3.Zero;
     }
 
+    /// <summary>Takes the body out of the physics world at once, keeping its velocities for the next enable, and stops smoothing its drawing.</summary>
     protected internal override void OnDisable()
     {
         if (body != null)
@@ -346,6 +349,7 @@ public sealed class Rigidbody : Component
         Scene.TryGetService<StepInterpolation>()?.Untrack(Transform);
     }
 
+    /// <summary>The copy starts outside any world with no colliders, no pending force or torque and no move target; it builds its own body when enabled.</summary>
     protected internal override void OnCopied()
     {
         world = null;

@@ -10,6 +10,7 @@ public sealed class GameRandom
 {
     private uint s0, s1, s2, s3;
 
+    /// <summary>A generator started from <paramref name="seed"/>, as <see cref="Reseed"/> does; equal seeds give equal sequences.</summary>
     public GameRandom(int seed) => Reseed(seed);
 
     /// <summary>Restarts the sequence from <paramref name="seed"/>.</summary>

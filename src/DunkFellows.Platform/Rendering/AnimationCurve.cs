@@ -19,6 +19,7 @@ public sealed class AnimationCurve
     /// <summary>The keys in time order (a copy).</summary>
     public Keyframe[] Keys => (Keyframe[])keys.Clone();
 
+    /// <summary>The number of keys.</summary>
     public int Length => keys.Length;
 
     /// <summary>A straight line from (t0, v0) to (t1, v1).</summary>
@@ -49,6 +50,10 @@ public sealed class AnimationCurve
         return at;
     }
 
+    /// <summary>
+    /// Adds a key at (<paramref name="time"/>, <paramref name="value"/>) with flat tangents, keeping time order, and returns its index.
+    /// A key at a time already taken goes after the existing one.
+    /// </summary>
     public int AddKey(float time, float value) => AddKey(new Keyframe(time, value));
 
     /// <summary>The curve's value at <paramref name="time"/>.</summary>

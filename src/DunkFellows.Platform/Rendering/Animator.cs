@@ -23,23 +23,28 @@ public sealed class Animator : Component
     /// <summary>Playback speed; 1 is normal.</summary>
     public float Speed { get; set; } = 1f;
 
+    /// <summary>Sets the named bool; it stays until set again, and is copied with the object.</summary>
     public void SetBool(string name, bool value) => bools[name] = value;
 
     /// <summary>The named bool; false when never set.</summary>
     public bool GetBool(string name) => bools.GetValueOrDefault(name);
 
+    /// <summary>Sets the named float; it stays until set again, and is copied with the object.</summary>
     public void SetFloat(string name, float value) => floats[name] = value;
 
     /// <summary>The named float; 0 when never set.</summary>
     public float GetFloat(string name) => floats.GetValueOrDefault(name);
 
+    /// <summary>Sets the named integer; it stays until set again, and is copied with the object.</summary>
     public void SetInteger(string name, int value) => ints[name] = value;
 
+    /// <summary>The named integer; 0 when never set.</summary>
     public int GetInteger(string name) => ints.GetValueOrDefault(name);
 
     /// <summary>Raises a trigger: it stays set until consumed or reset.</summary>
     public void SetTrigger(string name) => triggers.Add(name);
 
+    /// <summary>Clears a raised trigger without consuming it; clearing one that is not raised is harmless.</summary>
     public void ResetTrigger(string name) => triggers.Remove(name);
 
     /// <summary>True once for a raised trigger, which is then cleared.</summary>
@@ -55,8 +60,10 @@ public sealed class Animator : Component
     /// <summary>Is the named animation the one playing?</summary>
     public bool IsPlaying(string stateName) => CurrentState == stateName;
 
+    /// <summary>Advances <see cref="StateTime"/> by the frame's scaled seconds times <see cref="Speed"/>, once per frame; it stands still while the clock is paused.</summary>
     protected internal override void Update() => StateTime += Scene.Clock.DeltaTime * Speed;
 
+    /// <summary>The copy gets its own parameter tables, holding the template's values.</summary>
     protected internal override void OnCopied()
     {
         bools = new Dictionary<string, bool>(bools, StringComparer.Ordinal);

@@ -91,7 +91,9 @@ public sealed class Camera : Component
     /// <summary>Pixels per unit of x/z (or y/z): half the screen height over the tangent of half the field of view.</summary>
     private float FocalPixels => PixelHeight * 0.5f / MathF.Tan(fieldOfView * 0.5f * Rotations.Deg2Rad);
 
+    /// <summary>Joins the scene's render world: windows draw through this camera from the next drawing on.</summary>
     protected internal override void OnEnable() => RenderWorld.Of(Scene).Add(this);
 
+    /// <summary>Leaves the scene's render world: windows no longer draw through it.</summary>
     protected internal override void OnDisable() => RenderWorld.Of(Scene).Remove(this);
 }

@@ -17,6 +17,7 @@ public sealed class DebugDraw
 
     private DebugDraw(Scene scene) => this.scene = scene;
 
+    /// <summary>The scene's debug shapes, made on first use.</summary>
     public static DebugDraw Of(Scene scene) => scene.GetOrAddService(static s => new DebugDraw(s));
 
     /// <summary>The lines asked for in the current frame.</summary>
@@ -32,6 +33,10 @@ public sealed class DebugDraw
         lines.Add((from, from + direction, color));
     }
 
+    /// <summary>
+    /// A wire sphere of <paramref name="radius"/> world units around <paramref name="centre"/>, shown in this frame only.
+    /// Callable from any step of the frame; the first call of a new frame drops the last frame's shapes.
+    /// </summary>
     public void WireSphere(Vector3 centre, float radius, Color color)
     {
         Begin();

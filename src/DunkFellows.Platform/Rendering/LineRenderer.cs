@@ -31,13 +31,17 @@ public sealed class LineRenderer : Renderer
     /// <summary>Joins the last point back to the first.</summary>
     public bool Loop { get; set; }
 
+    /// <summary>Width at the first point, world units (before <see cref="WidthMultiplier"/>).</summary>
     public float StartWidth { get; set; } = 0.1f;
+    /// <summary>Width at the last point, world units (before <see cref="WidthMultiplier"/>); the width runs linearly in between.</summary>
     public float EndWidth { get; set; } = 0.1f;
 
     /// <summary>Multiplies both widths.</summary>
     public float WidthMultiplier { get; set; } = 1f;
 
+    /// <summary>Colour at the first point, times the material's colour.</summary>
     public Color StartColor { get; set; } = Color.White;
+    /// <summary>Colour at the last point, times the material's colour; the colour runs linearly in between.</summary>
     public Color EndColor { get; set; } = Color.White;
 
     /// <exception cref="ArgumentOutOfRangeException">When there is no point at <paramref name="index"/>.</exception>

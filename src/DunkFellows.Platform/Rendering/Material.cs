@@ -13,8 +13,11 @@ namespace DunkFellows.Platform.Rendering;
 /// </remarks>
 public sealed class Material
 {
+    /// <summary>The property name of the main colour (<see cref="Color"/>).</summary>
     public const string ColorProperty = "_Color";
+    /// <summary>The property name of the main texture (<see cref="MainTexture"/>).</summary>
     public const string MainTextureProperty = "_MainTex";
+    /// <summary>The property name of the tint the main colour is multiplied by when drawn (<see cref="DrawColor"/>).</summary>
     public const string TintColorProperty = "_TintColor";
 
     private Dictionary<string, Color> colors = new(StringComparer.Ordinal);
@@ -22,10 +25,13 @@ public sealed class Material
     private Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private Dictionary<string, Vector2> offsets = new(StringComparer.Ordinal);
 
+    /// <summary>An opaque, lit, white material with no texture.</summary>
     public Material() { }
 
+    /// <summary>An opaque, lit material of <paramref name="color"/> with no texture.</summary>
     public Material(Color color) => Color = color;
 
+    /// <summary>A name for messages and debugging; nothing looks materials up by it.</summary>
     public string Name { get; set; } = "Material";
 
     /// <summary>The main colour.</summary>
@@ -40,6 +46,7 @@ public sealed class Material
     /// <summary>Multiplies the texture coordinates (2 = the picture repeats twice).</summary>
     public Vector2 MainTextureScale { get; set; } = Vector2.One;
 
+    /// <summary>How the colour combines with what is behind it; opaque by default.</summary>
     public BlendMode Blend { get; set; } = BlendMode.Opaque;
 
     /// <summary>False draws the colour as it is, with no light or shade (signs, pictures, glows).</summary>
@@ -51,6 +58,7 @@ public sealed class Material
     /// <summary>The colour the window draws: the main colour times "_TintColor" when that is set.</summary>
     public Color DrawColor => colors.TryGetValue(TintColorProperty, out Color tint) ? Color * tint : Color;
 
+    /// <summary>True for "_Color" (always there) and for any colour set with <see cref="SetColor"/>.</summary>
     public bool HasColor(string name) => name == ColorProperty || colors.ContainsKey(name);
 
     /// <summary>Sets a named colour; "_Color" sets the main colour.</summary>
@@ -80,8 +88,10 @@ public sealed class Material
         else offsets[name] = offset;
     }
 
+    /// <summary>The offset of a named texture, in texture widths; "_MainTex" is <see cref="MainTextureOffset"/>; zero when unset.</summary>
     public Vector2 GetTextureOffset(string name) => name == MainTextureProperty ? MainTextureOffset : offsets.GetValueOrDefault(name);
 
+    /// <summary>Sets a named number, kept for the game to read back with <see cref="GetFloat"/>; the window draws none of them.</summary>
     public void SetFloat(string name, float value) => floats[name] = value;
 
     /// <summary>A named number; 0 when unset.</summary>

@@ -23,8 +23,10 @@ public sealed class Mesh
     private Vector2[] uv = [];
     private int[] triangles = [];
 
+    /// <summary>A name for messages and debugging.</summary>
     public string Name { get; set; } = "Mesh";
 
+    /// <summary>Vertex positions in the object's local space; setting the array calls <see cref="MarkChanged"/>, editing it in place needs that call.</summary>
     public Vector3[] Vertices
     {
         get => vertices;
@@ -52,6 +54,7 @@ public sealed class Mesh
         set { triangles = value; MarkChanged(); }
     }
 
+    /// <summary>The number of vertices, at most <see cref="MaxVertices"/>.</summary>
     public int VertexCount => vertices.Length;
 
     /// <summary>Bumped by every change; the window re-uploads on a new version.</summary>
@@ -63,6 +66,7 @@ public sealed class Mesh
     /// <summary>The corner of the vertices' bounding box with the largest coordinates (local space).</summary>
     public Vector3 BoundsMax { get; private set; }
 
+    /// <summary>The number of blend shapes added.</summary>
     public int BlendShapeCount => blendShapes.Count;
 
     /// <summary>Marks the mesh as changed after its arrays were edited in place, and updates the bounds.</summary>
@@ -72,6 +76,7 @@ public sealed class Mesh
         RecalculateBounds();
     }
 
+    /// <summary>Sets <see cref="BoundsMin"/> and <see cref="BoundsMax"/> from the vertices (both zero for no vertices) without bumping <see cref="Version"/>.</summary>
     public void RecalculateBounds()
     {
         if (vertices.Length == 0)
@@ -118,6 +123,7 @@ public sealed class Mesh
         Version++;
     }
 
+    /// <summary>The blend shape at <paramref name="index"/>, in the order added; throws <see cref="ArgumentOutOfRangeException"/> outside 0 … count − 1.</summary>
     public BlendShape GetBlendShape(int index) => blendShapes[index];
 
     /// <summary>The index of the named blend shape, or -1.</summary>

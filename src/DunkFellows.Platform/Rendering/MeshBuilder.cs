@@ -10,6 +10,7 @@ public sealed class MeshBuilder
     private readonly List<Vector2> uv = new();
     private readonly List<int> triangles = new();
 
+    /// <summary>The number of vertices added so far: the index the next <see cref="Vertex"/> returns.</summary>
     public int VertexCount => vertices.Count;
 
     /// <summary>Adds a vertex and returns its index.</summary>
@@ -21,6 +22,10 @@ public sealed class MeshBuilder
         return vertices.Count - 1;
     }
 
+    /// <summary>
+    /// Adds the triangle (<paramref name="a"/>, <paramref name="b"/>, <paramref name="c"/>) of vertex indices; its front faces the side
+    /// (b − a) × (c − a) points to. The indices are not checked here.
+    /// </summary>
     public void Triangle(int a, int b, int c)
     {
         triangles.Add(a);

@@ -18,6 +18,7 @@ public sealed class RenderSettings
         set => lightDirection = value.LengthSquared() > 1e-12f ? Vector3.Normalize(value) : lightDirection;
     }
 
+    /// <summary>The directional light's colour and strength: a lit surface facing the light shows its colour times (ambient + this), so channels are 0 … 1 in practice.</summary>
     public Color LightColor { get; set; } = new(0.8f, 0.78f, 0.72f);
 
     /// <summary>Ambient light on surfaces facing up.</summary>

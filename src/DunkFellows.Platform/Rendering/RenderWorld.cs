@@ -14,8 +14,10 @@ public sealed class RenderWorld
     /// <summary>The scene's render world, made on first use.</summary>
     public static RenderWorld Of(Scene scene) => scene.GetOrAddService(static _ => new RenderWorld());
 
+    /// <summary>The enabled cameras in the order they were enabled; a live view that changes as cameras are enabled and disabled.</summary>
     public IReadOnlyList<Camera> Cameras => cameras;
 
+    /// <summary>The enabled renderers in the order they were enabled: the window's draw list; a live view.</summary>
     public IReadOnlyList<Renderer> Renderers => renderers;
 
     /// <summary>The first camera tagged "MainCamera", else the first camera; null when there is none.</summary>

@@ -55,18 +55,21 @@ public abstract class Renderer : Component
     /// <summary>True when the renderer is enabled on an active object of a scene: the window draws it.</summary>
     public bool IsVisible => IsActiveAndEnabled;
 
+    /// <summary>Joins the scene's render world (the window draws it from the next drawing on), then calls <see cref="OnRendererEnabled"/>.</summary>
     protected internal sealed override void OnEnable()
     {
         RenderWorld.Of(Scene).Add(this);
         OnRendererEnabled();
     }
 
+    /// <summary>Leaves the scene's render world, then calls <see cref="OnRendererDisabled"/>.</summary>
     protected internal sealed override void OnDisable()
     {
         RenderWorld.Of(Scene).Remove(this);
         OnRendererDisabled();
     }
 
+    /// <summary>Gives the copy its own material when this renderer owned one, then calls <see cref="OnRendererCopied"/>.</summary>
     protected internal sealed override void OnCopied()
     {
         if (ownsMaterial && material != null) material = material.Clone();

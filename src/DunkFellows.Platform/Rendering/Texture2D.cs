@@ -27,10 +27,13 @@ public sealed class Texture2D
         Pixels = new byte[width * height * 4];
     }
 
+    /// <summary>A name for messages and debugging.</summary>
     public string Name { get; set; } = "Texture";
 
+    /// <summary>Width in pixels, 1 … <see cref="MaxSize"/>; fixed when made.</summary>
     public int Width { get; }
 
+    /// <summary>Height in pixels, 1 … <see cref="MaxSize"/>; fixed when made.</summary>
     public int Height { get; }
 
     /// <summary>RGBA bytes, bottom row first.</summary>
@@ -39,6 +42,7 @@ public sealed class Texture2D
     /// <summary>Bumped by <see cref="Apply"/>; a window re-uploads the picture when it changes.</summary>
     public int Version { get; private set; }
 
+    /// <summary>How the window samples between pixels; read when the picture is uploaded, so a change shows after the next <see cref="Apply"/>.</summary>
     public FilterMode Filter { get; set; } = FilterMode.Bilinear;
 
     /// <summary>Repeat the picture outside 0 … 1 (true) or stretch its edge pixels (false).</summary>
@@ -47,6 +51,7 @@ public sealed class Texture2D
     /// <summary>Text written over the picture when it is shown; null for none.</summary>
     public string? Caption { get; set; }
 
+    /// <summary>The colour <see cref="Caption"/> is written in; read when the picture is uploaded, so a change shows after the next <see cref="Apply"/>.</summary>
     public Color CaptionColor { get; set; } = Color.White;
 
     /// <exception cref="ArgumentOutOfRangeException">When the pixel is outside the picture.</exception>

@@ -27,7 +27,9 @@ public sealed class TrailRenderer : Renderer, IFrameTicker
     /// <summary>How far the object must move before a new point is recorded, world units.</summary>
     public float MinVertexDistance { get; set; } = 0.1f;
 
+    /// <summary>Width at the object (the newest point), world units, before <see cref="WidthMultiplier"/>.</summary>
     public float StartWidth { get; set; } = 0.2f;
+    /// <summary>Width at the tail (the oldest point), world units, before <see cref="WidthMultiplier"/>; 0 tapers to a point.</summary>
     public float EndWidth { get; set; }
 
     /// <summary>Multiplies both widths.</summary>
@@ -61,6 +63,7 @@ public sealed class TrailRenderer : Renderer, IFrameTicker
     /// <summary>The width at <paramref name="t"/>: 0 at the object, 1 at the tail.</summary>
     public float WidthAt(float t) => (StartWidth + (EndWidth - StartWidth) * Math.Clamp(t, 0f, 1f)) * WidthMultiplier;
 
+    /// <summary>The colour at <paramref name="t"/>: <see cref="StartColor"/> at 0 (the object), <see cref="EndColor"/> at 1 (the tail); t is clamped.</summary>
     public Color ColorAt(float t) => Color.Lerp(StartColor, EndColor, t);
 
     void IFrameTicker.Tick(Scene scene)
@@ -95,14 +98,17 @@ public sealed class TrailRenderer : Renderer, IFrameTicker
         }
     }
 
+    /// <summary>Starts a fresh trail and records from the next frame's end on.</summary>
     protected override void OnRendererEnabled()
     {
         Clear();
         Scene.AddTicker(this);
     }
 
+    /// <summary>Stops recording and ageing; the points stay until the next enable clears them.</summary>
     protected override void OnRendererDisabled() => Scene.RemoveTicker(this);
 
+    /// <summary>The copy starts with an empty trail of its own.</summary>
     protected override void OnRendererCopied()
     {
         points = new Vector3[Capacity];

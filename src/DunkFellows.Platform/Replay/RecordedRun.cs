@@ -24,15 +24,19 @@ public sealed class RecordedRun
         this.names = names;
     }
 
+    /// <summary>What the run started from: seed, first scene, screen size and the save file as it was.</summary>
     public ReplayHeader Header { get; }
 
+    /// <summary>The number of frames recorded; frame indices run from 0 to one less.</summary>
     public int FrameCount => frames.Length;
 
     /// <summary>The real seconds frame <paramref name="index"/> (from 0) was stepped with.</summary>
     public float FrameTime(int index) => frames[index].Time;
 
+    /// <summary>The screen width in pixels during frame <paramref name="index"/> (from 0).</summary>
     public int ScreenWidth(int index) => frames[index].Width;
 
+    /// <summary>The screen height in pixels during frame <paramref name="index"/> (from 0).</summary>
     public int ScreenHeight(int index) => frames[index].Height;
 
     /// <summary>The state fingerprint at the end of the frame (<see cref="StateFingerprint"/>).</summary>

@@ -16,11 +16,15 @@ namespace DunkFellows.Platform.Replay;
 /// </summary>
 public static class ReplayFormat
 {
+    /// <summary>The format version written after the magic; a file of any other version is refused.</summary>
     public const int Version = 1;
 
+    /// <summary>The byte that starts each frame record.</summary>
     public const byte FrameTag = 1;
+    /// <summary>The byte that starts the closing record (frame count and checksum).</summary>
     public const byte EndTag = 0xFF;
 
+    /// <summary>The length in bytes of the SHA-256 checksum at the end of a file.</summary>
     public const int ChecksumLength = 32;
 
     /// <summary>Files larger than this are not read (hours of play are a few tens of megabytes).</summary>
@@ -40,5 +44,6 @@ public static class ReplayFormat
         Resized = 32,
     }
 
+    /// <summary>The eight ASCII bytes every replay file starts with.</summary>
     public static ReadOnlySpan<byte> Magic => "DFREPLAY"u8;
 }

@@ -47,7 +47,7 @@ public sealed class ReplayWriter : IDisposable
         }
     }
 
-    /// <summary>Frames written so far.</summary>
+    /// <summary>Frames written so far: one per <see cref="WriteFrame"/>; also the count <see cref="Finish"/> writes in the closing record.</summary>
     public int FrameCount { get; private set; }
 
     /// <summary>The file being written.</summary>

@@ -15,6 +15,7 @@ public static class StateFingerprint
     private const ulong Offset = 14695981039346656037UL;
     private const ulong Prime = 1099511628211UL;
 
+    /// <summary>The fingerprint of <paramref name="scene"/> as it stands; take it between frames, never while a drawing pose from <see cref="Core.StepInterpolation.ForDrawing"/> is in force.</summary>
     public static ulong Of(Scene scene)
     {
         ulong h = Offset;

@@ -6,6 +6,8 @@ namespace DunkFellows.Platform.Settings;
 [JsonConverter(typeof(JsonStringEnumConverter<CameraView>))]
 public enum CameraView
 {
+    /// <summary>Close on the two characters (the default).</summary>
     Close,
+    /// <summary>The wide view of the whole court.</summary>
     Wide,
 }

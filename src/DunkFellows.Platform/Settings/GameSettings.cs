@@ -8,46 +8,85 @@ namespace DunkFellows.Platform.Settings;
 /// </summary>
 public sealed class GameSettings
 {
+    /// <summary>The window's size on a first start, and after a remembered size no display can show, in screen units.</summary>
     public const int DefaultWidth = 1280;
+
+    /// <inheritdoc cref="DefaultWidth"/>
     public const int DefaultHeight = 720;
 
     /// <summary>The largest window this game opens (8K); X refuses sizes past 32 767 and memory runs out well before.</summary>
     public const int MaxWidth = 7680;
 
+    /// <inheritdoc cref="MaxWidth"/>
     public const int MaxHeight = 4320;
 
     /// <summary>No desktop reaches this far from its origin; a remembered position beyond it is damage.</summary>
     public const int MaxPosition = 32_000;
 
-    public bool SoundOn { get; set; } = true;
+    private bool soundOn = true;
+    private float volume = 1f;
+    private bool cameraShakeOn = true;
+    private CameraView cameraView = CameraView.Close;
+    private int windowWidth = DefaultWidth;
+    private int windowHeight = DefaultHeight;
+    private int? windowX;
+    private int? windowY;
+    private bool fullscreen;
+    private bool noSoundDevice;
+
+    /// <summary>The pause panel's sound switch; true on a first start.</summary>
+    public bool SoundOn { get => soundOn; set => Set(ref soundOn, value); }
 
     /// <summary>Overall loudness while <see cref="SoundOn"/>, 0 … 1.</summary>
-    public float Volume { get; set; } = 1f;
+    public float Volume { get => volume; set => Set(ref volume, value); }
 
-    public bool CameraShakeOn { get; set; } = true;
+    /// <summary>Whether hard hits and throws shake the camera (a drawing effect only); true on a first start.</summary>
+    public bool CameraShakeOn { get => cameraShakeOn; set => Set(ref cameraShakeOn, value); }
 
     /// <summary>The match camera's framing: close on the play (the default) or the wide view of the whole court.</summary>
-    public CameraView CameraView { get; set; } = CameraView.Close;
+    public CameraView CameraView { get => cameraView; set => Set(ref cameraView, value); }
 
     /// <summary>The windowed size in screen units (also kept while fullscreen, for the way back).</summary>
-    public int WindowWidth { get; set; } = DefaultWidth;
+    public int WindowWidth { get => windowWidth; set => Set(ref windowWidth, value); }
 
-    public int WindowHeight { get; set; } = DefaultHeight;
+    /// <inheritdoc cref="WindowWidth"/>
+    public int WindowHeight { get => windowHeight; set => Set(ref windowHeight, value); }
 
     /// <summary>The windowed position of the top left corner on the desktop; null lets the system place it.</summary>
-    public int? WindowX { get; set; }
+    public int? WindowX { get => windowX; set => Set(ref windowX, value); }
 
-    public int? WindowY { get; set; }
+    /// <inheritdoc cref="WindowX"/>
+    public int? WindowY { get => windowY; set => Set(ref windowY, value); }
 
-    public bool Fullscreen { get; set; }
+    /// <summary>Borderless fullscreen (F11 or Alt+Enter) rather than a window; the next start opens the same way.</summary>
+    public bool Fullscreen { get => fullscreen; set => Set(ref fullscreen, value); }
 
     /// <summary>This run found no audio device, so it is silent whatever <see cref="SoundOn"/> says (not stored).</summary>
     [JsonIgnore]
-    public bool NoSoundDevice { get; set; }
+    public bool NoSoundDevice { get => noSoundDevice; set => Set(ref noSoundDevice, value); }
 
     /// <summary>The loudness to play at: <see cref="Volume"/>, or 0 with the sound off.</summary>
     [JsonIgnore]
     public float EffectiveVolume => SoundOn ? Math.Clamp(float.IsFinite(Volume) ? Volume : 1f, 0f, 1f) : 0f;
 
-    public GameSettings Copy() => (GameSettings)MemberwiseClone();
+    /// <summary>
+    /// Raised on the thread that set it, right after any setting took a new value (setting the same value again
+    /// raises nothing). The window applies sound and camera shake here instead of reading them every frame.
+    /// </summary>
+    public event Action<GameSettings>? Changed;
+
+    /// <summary>A copy of the values; the copy has no listeners.</summary>
+    public GameSettings Copy()
+    {
+        var copy = (GameSettings)MemberwiseClone();
+        copy.Changed = null;
+        return copy;
+    }
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        Changed?.Invoke(this);
+    }
 }

@@ -13,6 +13,7 @@ namespace DunkFellows.Platform.Settings;
 /// </summary>
 public sealed class SettingsFile(DataStorage storage, TextWriter messages)
 {
+    /// <summary>The file's name inside the data folder.</summary>
     public const string FileName = "settings.json";
 
     // A settings file is a few hundred bytes; a link to a device or a huge file is not read past this.

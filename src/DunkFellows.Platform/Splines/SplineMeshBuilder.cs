@@ -20,7 +20,8 @@ public sealed class SplineMeshBuilder : Component
     /// <summary>The spline to follow; null means the nearest spline on this object or its parents.</summary>
     public Spline? Source { get; set; }
 
-    /// <summary>The mesh for the spline as it is now.</summary>
+    /// <summary>The mesh for the spline as it is now: built on first read and rebuilt only when the spline or a channel
+    /// has changed since, so reading it every frame is cheap. An empty mesh when there is no spline.</summary>
     public SplineMeshData Mesh
     {
         get
@@ -37,6 +38,7 @@ public sealed class SplineMeshBuilder : Component
         }
     }
 
+    /// <summary>Gives the copy its own channel list, so editing one copy's channels leaves the template and other copies alone.</summary>
     protected internal override void OnCopied() => Channels = Channels.Select(Copy).ToList();
 
     private SplineMeshData Build(Spline spline)

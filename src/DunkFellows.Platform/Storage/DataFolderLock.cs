@@ -7,6 +7,7 @@ namespace DunkFellows.Platform.Storage;
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
+    /// <summary>The lock file's name inside the data folder; it is left in place when the lock is released.</summary>
     public const string FileName = "dunkfellows.lock";
 
     private readonly FileStream? file;
@@ -43,5 +44,6 @@ public sealed class DataFolderLock : IDisposable
         }
     }
 
+    /// <summary>Releases the lock (closes the lock file); a second call, or disposing a lock that is not held, does nothing.</summary>
     public void Dispose() => file?.Dispose();
 }

@@ -4,5 +4,6 @@ namespace DunkFellows.Platform.Storage;
 public sealed class NotARegularFileException(string path, FileKind kind)
     : IOException($"'{path}' is {FileKinds.Describe(kind)}, not a regular file.")
 {
+    /// <summary>What the path named instead of a regular file.</summary>
     public FileKind Kind { get; } = kind;
 }

@@ -31,6 +31,7 @@ public sealed class GameClock
     /// <summary>Real seconds since the scene began, unaffected by the time scale; they stand still while <see cref="Paused"/>.</summary>
     public float RealTime => (float)RealTimeExact;
 
+    /// <see cref="RealTime"/> in double precision, for waits and tweens that must not drift over a long session.
     public double RealTimeExact { get; private set; }
 
     /// <summary>The scaled length of this frame in seconds; inside a physics step, <see cref="FixedDeltaTime"/>.</summary>

@@ -74,6 +74,10 @@ public sealed class TrajectoryPreview : Component
     /// <summary>Computes the arc at once from the object's position and the velocity source.</summary>
     public void Refresh() => Compute(Transform.Position, VelocitySource?.Invoke() ?? Vector3.Zero);
 
+    /// <summary>
+    /// With <see cref="DrawEveryFrame"/>, recomputes the arc at most once per update interval of game time and hands the
+    /// points to a world-space <see cref="LineRenderer"/> on this object or below it.
+    /// </summary>
     protected internal override void LateUpdate()
     {
         if (!DrawEveryFrame) return;

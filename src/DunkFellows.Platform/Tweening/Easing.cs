@@ -14,6 +14,9 @@ public static class Easing
     /// The eased progress at <paramref name="time"/> seconds into a cycle of <paramref name="duration"/> seconds:
     /// 0 at time 0 and 1 at the duration. A zero or negative duration gives 1.
     /// </summary>
+    /// <param name="ease">The curve.</param>
+    /// <param name="time">Seconds into the cycle; values outside 0 … duration extrapolate the curve.</param>
+    /// <param name="duration">The cycle length in seconds.</param>
     /// <param name="overshoot">Overshoot for Back, amplitude for Elastic (below 1 counts as 1).</param>
     /// <param name="period">Elastic period in seconds; 0 means 0.3 × duration (0.45 × duration for InOutElastic), so
     /// the wobble scales with the duration.</param>

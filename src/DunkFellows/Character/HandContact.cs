@@ -7,10 +7,14 @@ namespace DunkFellows.Character;
 /// <summary>On a hand: grabs a "CanBeGrabbed" object touched while that arm reaches, and lets go when the reach ends.</summary>
 public sealed class HandContact : Component, ICollisionEnterHandler
 {
+    /// <summary>The controller of the character this hand belongs to; set by the template.</summary>
     public KinetraController Kinetra_Player = null!;
+    /// <summary>On the left hand; false on the right. Set by the template.</summary>
     public bool Left;
+    /// <summary>The hand holds something through a fixed joint.</summary>
     public bool hasJoint;
 
+    /// <summary>Inside the physics step: grabs what the hand touches while its arm reaches and does not punch.</summary>
     public void OnCollisionEnter(Collision collision)
     {
         KinetraController c = Kinetra_Player;
@@ -28,6 +32,7 @@ public sealed class HandContact : Component, ICollisionEnterHandler
         });
     }
 
+    /// <summary>Every frame: lets go when the arm stops reaching, and notices a joint that broke.</summary>
     protected override void Update()
     {
         KinetraController c = Kinetra_Player;
@@ -44,9 +49,11 @@ public sealed class HandContact : Component, ICollisionEnterHandler
         }
     }
 
-    private Rigidbody HandBody(KinetraController c) => Left ? c.LeftHand : c.RightHand;
+    private Side Side => Left ? Side.Left : Side.Right;
 
-    private bool Reaching(KinetraController c) => Scene.Input.GetAxisRaw(Left ? c.reachLeft : c.reachRight) != 0f;
+    private Rigidbody HandBody(KinetraController c) => c.Hand(Side);
 
-    private bool Punching(KinetraController c) => Left ? c.punchingLeft : c.punchingRight;
+    private bool Reaching(KinetraController c) => Scene.Input.GetAxisRaw(c.ReachAxis(Side)) != 0f;
+
+    private bool Punching(KinetraController c) => c.Punching(Side);
 }

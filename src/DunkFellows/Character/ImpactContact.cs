@@ -7,8 +7,10 @@ namespace DunkFellows.Character;
 /// <summary>On a body part: a hard hit knocks the character out; a firm one plays an impact sound.</summary>
 public sealed class ImpactContact : Component, ICollisionEnterHandler
 {
+    /// <summary>The controller of the character this part belongs to; set by the template.</summary>
     public KinetraController Kinetra_Player = null!;
 
+    /// <summary>Inside the physics step: knocks out above the controller's knock-out speed, sounds above its impact speed.</summary>
     public void OnCollisionEnter(Collision collision)
     {
         KinetraController c = Kinetra_Player;

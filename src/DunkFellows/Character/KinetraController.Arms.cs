@@ -28,9 +28,10 @@ public partial class KinetraController
     /// <summary>Divisor of the vertical pointer axis for arm height and torso lean; 0 or below leaves the pointer out.</summary>
     public float reachSensitivity = 25f;
 
+    /// <summary>The keyboard punches run under direct control.</summary>
     public bool canPunch = true;
 
-    /// <summary>Impulse of a punch on the hand and on the torso.</summary>
+    /// <summary>Impulse of a punch on the hand and on the torso, mass times units per second, along the heading.</summary>
     public float punchForce = 15f;
 
     /// <summary>Arm height, held near −1.2 … 1.2.</summary>
@@ -39,23 +40,31 @@ public partial class KinetraController
     /// <summary>Torso lean, held near −0.9 … 0.9.</summary>
     public float MouseYAxisBody;
 
+    /// <summary>The left arm is engaged (reach drive on); set by a reach or stretch, cleared when it is released.</summary>
     public bool reachLeftAxisUsed;
+    /// <summary>The right arm is engaged (reach drive on); set by a reach or stretch, cleared when it is released.</summary>
     public bool reachRightAxisUsed;
+    /// <summary>The right punch is wound up: reach and stretch leave the right arm alone.</summary>
     public bool punchingRight;
+    /// <summary>The left punch is wound up: reach and stretch leave the left arm alone.</summary>
     public bool punchingLeft;
 
     /// <summary>Commands the right punch: going true winds up, going false strikes.</summary>
     public bool punched { get; set; }
 
-    /// <summary>Raises the left arm to <paramref name="height"/> (plus the vertical pointer movement); 0 releases it.</summary>
-    public void StretchLeftHand(float height) => Stretch(left: true, height);
+    /// <summary>
+    /// Raises the left arm to arm height <paramref name="height"/> (−1.2 low … 1.2 over the head, plus the vertical pointer
+    /// movement); 0 releases it. Safe every frame or every physics step; a wound-up left punch ignores it.
+    /// </summary>
+    public void StretchLeftHand(float height) => Stretch(Side.Left, height);
 
-    /// <summary>Raises the right arm to <paramref name="height"/> (plus the vertical pointer movement); 0 releases it.</summary>
-    public void StretchRightHand(float height) => Stretch(left: false, height);
+    /// <summary>The right arm's <see cref="StretchLeftHand"/>.</summary>
+    public void StretchRightHand(float height) => Stretch(Side.Right, height);
 
     /// <summary>
-    /// The push pulse, run on another component (the push zone): <see cref="pushOn"/> rises to 1 and falls back to 0
-    /// over <see cref="throwSpeed"/> seconds, which makes this character push back, or stand up when limp.
+    /// The push pulse, a routine run on another component (the push zone), one frame per pass: it knocks the ball out
+    /// of whoever holds it, then <see cref="pushOn"/> rises to 1 and falls back to 0 over <see cref="throwSpeed"/>
+    /// seconds, which makes this character push back, or stand up when limp.
     /// </summary>
     public IEnumerator Punch()
     {
@@ -71,141 +80,121 @@ public partial class KinetraController
         AfterPushReleasesBall();
     }
 
-    // The ball's part of a push: knock it out of the holder's hand, and free it to be caught again afterwards.
-    partial void KnockBallLoose();
-
-    partial void AfterPushReleasesBall();
-
-    private void Stretch(bool left, float height)
+    private void Stretch(Side side, float height)
     {
-        bool punching = left ? punchingLeft : punchingRight;
+        bool punching = Punching(side);
         if (height != 0f)
         {
             if (punching) return;
-            EngageArm(left);
+            EngageArm(side);
             UpdateArmHeight(height);
-            SetArmTarget(left);
+            SetArmTarget(side);
         }
-        else if (!punching && (left ? reachLeftAxisUsed : reachRightAxisUsed))
+        else if (!punching && ReachAxisUsed(side))
         {
-            ReleaseArm(left);
+            ReleaseArm(side);
         }
     }
 
     /// <summary>Direct control: the pointer leans the torso and, while a reach axis is held, raises that arm.</summary>
     private void PlayerReach()
     {
-        float v = MouseYAxisBody;
         // The sum stays inside the limit too: one wild pointer jump must not swing the lean target round.
-        v = v >= -LeanLimit && v <= LeanLimit ? Math.Clamp(v + PointerTerm(), -LeanLimit, LeanLimit) : (v > LeanLimit ? LeanLimit : -LeanLimit);
+        float v = PlusPointerWithin(MouseYAxisBody, LeanLimit);
         MouseYAxisBody = v;
         SetTarget(KinetraPart.Body, Lean(v));
-        Reach(left: true, Scene.Input.GetAxisRaw(reachLeft) != 0f);
-        Reach(left: false, Scene.Input.GetAxisRaw(reachRight) != 0f);
+        Reach(Side.Left, Scene.Input.GetAxisRaw(reachLeft) != 0f);
+        Reach(Side.Right, Scene.Input.GetAxisRaw(reachRight) != 0f);
     }
 
     // Under direct control the arm height accumulates the pointer movement while the reach is held.
-    private void Reach(bool left, bool held)
+    private void Reach(Side side, bool held)
     {
-        if (left ? punchingLeft : punchingRight) return;
+        if (Punching(side)) return;
         if (held)
         {
-            EngageArm(left);
+            EngageArm(side);
             UpdateArmHeight(MouseYAxisArms);
-            SetArmTarget(left);
+            SetArmTarget(side);
         }
-        else if (left ? reachLeftAxisUsed : reachRightAxisUsed)
+        else if (ReachAxisUsed(side))
         {
-            ReleaseArm(left);
+            ReleaseArm(side);
         }
     }
 
     /// <summary>Right punch from <see cref="punched"/>, left punch from the key named by <see cref="punchLeft"/>.</summary>
     private void PlayerPunch()
     {
-        if (!punchingRight && punched)
-        {
-            punchingRight = true;
-            SetPunchPose(left: false, RightWindUp);
-        }
-        else if (punchingRight && !punched)
-        {
-            punchingRight = false;
-            SetPunchPose(left: false, RightStrike);
-            Strike(RightHand);
-            StartRoutine(PunchRecovery(left: false));
-        }
-
-        bool leftKey = Scene.Input.GetKey(punchLeft);
-        if (!punchingLeft && leftKey)
-        {
-            punchingLeft = true;
-            SetPunchPose(left: true, LeftWindUp);
-        }
-        else if (punchingLeft && !leftKey)
-        {
-            punchingLeft = false;
-            SetPunchPose(left: true, LeftStrike);
-            Strike(LeftHand);
-            StartRoutine(PunchRecovery(left: true));
-        }
+        PunchWith(Side.Right, punched);
+        PunchWith(Side.Left, Scene.Input.GetKey(punchLeft));
     }
 
-    private void EngageArm(bool left)
+    // A command going true winds the punch up; going false again strikes, and the arm recovers a moment later.
+    private void PunchWith(Side side, bool held)
     {
-        if (left ? reachLeftAxisUsed : reachRightAxisUsed) return;
-        SetArmDrive(left, ReachStiffness);
-        SetDrive(KinetraPart.Body, CoreStiffness);
-        if (left) reachLeftAxisUsed = true;
-        else reachRightAxisUsed = true;
+        ref bool punching = ref Punching(side);
+        if (!punching && held)
+        {
+            punching = true;
+            SetPunchPose(side, WindUp(side));
+        }
+        else if (punching && !held)
+        {
+            punching = false;
+            SetPunchPose(side, Strike(side));
+            PunchImpulse(Hand(side));
+            StartRoutine(PunchRecovery(side));
+        }
     }
 
-    private void ReleaseArm(bool left)
+    private void EngageArm(Side side)
+    {
+        ref bool used = ref ReachAxisUsed(side);
+        if (used) return;
+        SetArmDrive(side, ReachStiffness);
+        SetDrive(KinetraPart.Body, CoreStiffness);
+        used = true;
+    }
+
+    private void ReleaseArm(Side side)
     {
         if (balanced)
         {
-            SetArmDrive(left, PoseOn);
+            SetArmDrive(side, PoseOn);
             SetDrive(KinetraPart.Body, PoseOn);
         }
         else
         {
-            SetArmDrive(left, DriveOff);
+            SetArmDrive(side, DriveOff);
         }
         ResetPose = true;
-        if (left) reachLeftAxisUsed = false;
-        else reachRightAxisUsed = false;
+        ReachAxisUsed(side) = false;
     }
 
-    /// <summary>
-    /// Arm height from a base value: the base plus the pointer term inside ±1.2 (the sum kept inside too), else clamped
-    /// without it.
-    /// </summary>
-    private void UpdateArmHeight(float baseValue)
-    {
-        MouseYAxisArms = baseValue >= -ArmLimit && baseValue <= ArmLimit
-            ? Math.Clamp(baseValue + PointerTerm(), -ArmLimit, ArmLimit)
-            : (baseValue > ArmLimit ? ArmLimit : -ArmLimit);
-    }
+    /// <summary>Arm height from a base value: the base plus the pointer term, kept inside ±1.2.</summary>
+    private void UpdateArmHeight(float baseValue) => MouseYAxisArms = PlusPointerWithin(baseValue, ArmLimit);
+
+    // A value inside ±limit gets the pointer term added, the sum kept inside too; one already outside is clamped
+    // without it.
+    private float PlusPointerWithin(float value, float limit) =>
+        value >= -limit && value <= limit ? Math.Clamp(value + PointerTerm(), -limit, limit) : (value > limit ? limit : -limit);
 
     // The vertical pointer movement over the sensitivity. A sensitivity of 0 or below would make the targets infinite
     // (or NaN), which the joints refuse, so it switches the pointer term off instead.
     private float PointerTerm() => reachSensitivity > 0f ? Scene.Input.GetAxis("Mouse Y") / reachSensitivity : 0f;
 
     // Only the upper arm follows the height; the forearm keeps its target.
-    private void SetArmTarget(bool left)
-    {
-        if (left) SetTarget(KinetraPart.UpperLeftArm, LeftArm(MouseYAxisArms));
-        else SetTarget(KinetraPart.UpperRightArm, RightArm(MouseYAxisArms));
-    }
+    private void SetArmTarget(Side side) => SetTarget(UpperArm(side), Arm(side, MouseYAxisArms));
 
-    private void SetPunchPose(bool left, PunchPose pose)
+    private void SetPunchPose(Side side, PunchPose pose)
     {
         SetTarget(KinetraPart.Body, pose.Torso);
-        SetTarget(left ? KinetraPart.UpperLeftArm : KinetraPart.UpperRightArm, pose.UpperArm);
-        SetTarget(left ? KinetraPart.LowerLeftArm : KinetraPart.LowerRightArm, pose.LowerArm);
+        SetTarget(UpperArm(side), pose.UpperArm);
+        SetTarget(LowerArm(side), pose.LowerArm);
     }
 
-    private void Strike(Rigidbody hand)
+    private void PunchImpulse(Rigidbody hand)
     {
         Vector3 j = Root.Transform.Forward * punchForce;
         hand.AddForce(j, ForceMode.Impulse);
@@ -213,20 +202,12 @@ public partial class KinetraController
     }
 
     // After a strike the arm returns to rest, unless its key is still held.
-    private IEnumerator PunchRecovery(bool left)
+    private IEnumerator PunchRecovery(Side side)
     {
         yield return new WaitForSeconds(CharacterTuning.PunchRecovery);
-        if (Scene.Input.GetKey(left ? punchLeft : punchRight)) yield break;
-        if (left)
-        {
-            SetTarget(KinetraPart.UpperLeftArm, UpperLeftArmTarget);
-            SetTarget(KinetraPart.LowerLeftArm, LowerLeftArmTarget);
-        }
-        else
-        {
-            SetTarget(KinetraPart.UpperRightArm, UpperRightArmTarget);
-            SetTarget(KinetraPart.LowerRightArm, LowerRightArmTarget);
-        }
+        if (Scene.Input.GetKey(PunchKey(side))) yield break;
+        SetTarget(UpperArm(side), UpperArmRest(side));
+        SetTarget(LowerArm(side), LowerArmRest(side));
     }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);

@@ -9,27 +9,33 @@ namespace DunkFellows.Character;
 // Centre of mass, ground check, knock-outs, jumps, push-backs and getting up.
 public partial class KinetraController
 {
-    /// <summary>Jump speed; the match controller overwrites it on the opponent.</summary>
-    public float jumpForce = 18f;
+    /// <summary>
+    /// Jump speed, units per second; the template sets it, and the match controller scales the opponent's at level
+    /// set-up. Read at each launch step.
+    /// </summary>
+    public float jumpForce = CharacterSetup.DefaultJumpForce;
 
-    /// <summary>Push-back speed.</summary>
+    /// <summary>Push-back speed along world x, units per second.</summary>
     public float pushForce = 18f;
 
     /// <summary>The ground check may stand a still, limp character up by itself.</summary>
     public bool autoGetUpWhenPossible = true;
 
-    /// <summary>Length of the ground ray from the pelvis.</summary>
+    /// <summary>Length of the ground ray from the pelvis, metres.</summary>
     public float balanceHeight = 2.5f;
 
+    /// <summary>A hit faster than <see cref="requiredForceToBeKO"/> makes the character limp.</summary>
     public bool canBeKnockoutByImpact = true;
 
-    /// <summary>Relative contact speed above which a hit knocks the character out.</summary>
+    /// <summary>Relative contact speed, units per second, above which a hit knocks the character out.</summary>
     public float requiredForceToBeKO = 20f;
 
-    /// <summary>Relative contact speed above which an impact sound plays.</summary>
+    /// <summary>Relative contact speed, units per second, above which an impact sound plays.</summary>
     public float ImpactForce = 10f;
 
+    /// <summary>Impact sounds, one picked at random; set by the template.</summary>
     public List<AudioClip> Impacts = new();
+    /// <summary>Knock-out sounds, one picked at random; set by the template.</summary>
     public List<AudioClip> Hits = new();
 
     /// <summary>Plays the impact and knock-out sounds; may be absent.</summary>
@@ -47,13 +53,21 @@ public partial class KinetraController
     /// <summary>Seconds into the current push.</summary>
     public float pushTimer;
 
+    /// <summary>The current rise of <see cref="jumpOn"/> was already taken.</summary>
     public bool jumpAxisUsed;
+    /// <summary>The current rise of <see cref="pushOn"/> was already taken.</summary>
     public bool pushAxisUsed;
+    /// <summary>A jump was commanded and its launch has not ended; other components may read it.</summary>
     public bool jumping;
+    /// <summary>The jump launch is under way (0.2 s of physics steps).</summary>
     public bool isJumping;
+    /// <summary>Airborne after a launch, until a foot touches the ground.</summary>
     public bool inAir;
+    /// <summary>A push-back was commanded and has not ended.</summary>
     public bool pushing;
+    /// <summary>The push-back is under way (0.2 s of physics steps).</summary>
     public bool isPushing;
+    /// <summary>The last centre of mass, world units; computed every frame.</summary>
     public Vector3 CenterOfMassPoint;
 
     private int groundMask;
@@ -148,7 +162,7 @@ public partial class KinetraController
     /// </summary>
     public void PlayerPush() => TakeCommandEdge(pushOn, ref pushAxisUsed, ref pushing);
 
-    /// <summary>Ends the airborne phase of a jump; called when a foot touches the ground.</summary>
+    /// <summary>Ends the airborne phase of a jump; called by the feet's contacts, inside the physics step.</summary>
     public void PlayerLanded()
     {
         if (inAir && !isJumping && !jumping)

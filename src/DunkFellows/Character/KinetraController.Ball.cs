@@ -11,23 +11,27 @@ namespace DunkFellows.Character;
 public partial class KinetraController
 {
     /// <summary>Where the held ball sits in the right forearm's frame: just beyond the hand, along the bone.</summary>
-    public static readonly Vector3 HeldBallOffset = new(0.45f, 0f, 0f);
+    private static readonly Vector3 HeldBallOffset = new(0.45f, 0f, 0f);
 
     /// <summary>Arm height at the top of the throw, and after it.</summary>
-    public const float ThrowArmHeight = 1.2f;
-    public const float LoweredArmHeight = -0.5f;
+    private const float ThrowArmHeight = 1.2f;
+    private const float LoweredArmHeight = -0.5f;
 
     /// <summary>Farther than this from the aim point, a player's throw misses from the level <see cref="MissFromLevel"/> on.</summary>
-    public const float MissDistance = 7.5f;
-    public const int MissFromLevel = 4;
+    private const float MissDistance = 7.5f;
+    /// <summary>From this saved level on, a player's throw from farther than the miss distance goes to the miss point.</summary>
+    internal const int MissFromLevel = 4;
 
     /// <summary>The opponent's throw follows its catch after a random delay in this range, in seconds.</summary>
-    public const float AiThrowDelayMin = 0.7f, AiThrowDelayMax = 1.3f;
+    private const float AiThrowDelayMin = 0.7f, AiThrowDelayMax = 1.3f;
 
     /// <summary>The upward speed of a ball knocked out of a hand.</summary>
-    public const float KnockedBallSpeed = 13f;
+    internal const float KnockedBallSpeed = 13f;
 
-    /// <summary>Takes the ball into this character's right hand (after a catch, or when a new rally hands it out).</summary>
+    /// <summary>
+    /// Takes the match ball into this character's right hand, after a catch or when a new rally hands it out; the
+    /// opponent then schedules its throw. Does nothing outside a match.
+    /// </summary>
     public void TakeBall()
     {
         Ball? b = Match?.MatchBall;
@@ -52,7 +56,10 @@ public partial class KinetraController
         if (!player) AiThrow();
     }
 
-    /// <summary>The opponent's throw: one per possession, after a short random delay.</summary>
+    /// <summary>
+    /// The opponent's throw, 0.7 to 1.3 s after the call: one per possession, so repeated calls before the next
+    /// <see cref="TakeBall"/> do nothing; none without the ball.
+    /// </summary>
     public void AiThrow()
     {
         if (!HoldingBall || aiThrowCor != null) return;
@@ -60,7 +67,7 @@ public partial class KinetraController
         aiThrowCor = StartRoutine(ThrowWithDelay(Scene.Random.Range(AiThrowDelayMin, AiThrowDelayMax)));
     }
 
-    /// <summary>Stops a throw under way and a pending delayed throw.</summary>
+    /// <summary>Stops a throw under way and a pending delayed throw; safe when neither runs.</summary>
     public void StopAIThrowCor()
     {
         if (throwCor != null)
@@ -155,7 +162,9 @@ public partial class KinetraController
     // The match this character plays in, if any.
     private GameManager? Match => GameManager.Instance;
 
-    partial void OnReleaseHoldingBall(bool swipeUp)
+    // With the ball in hand a release throws when it ends an upward swipe; a swipe while the arms still rise is
+    // ignored, any other release stops a throw under way.
+    private void OnReleaseHoldingBall(bool swipeUp)
     {
         if (swipeUp && ShotRising) return;
         if (throwCor != null)
@@ -170,7 +179,8 @@ public partial class KinetraController
         }
     }
 
-    partial void KnockBallLoose()
+    // The ball's part of a push: knock it out of the holder's hand.
+    private void KnockBallLoose()
     {
         GameManager? gm = Match;
         Ball? b = Match?.MatchBall;
@@ -184,7 +194,7 @@ public partial class KinetraController
         b.Body.Velocity = new Vector3(0f, KnockedBallSpeed, 0f);
     }
 
-    partial void AfterPushReleasesBall()
+    private void AfterPushReleasesBall()
     {
         // Only a ball nobody holds may be caught again: someone may have taken it while the push ran.
         Ball? b = Match?.MatchBall;

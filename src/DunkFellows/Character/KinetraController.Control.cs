@@ -11,12 +11,12 @@ namespace DunkFellows.Character;
 public partial class KinetraController
 {
     /// <summary>Keys of the keyboard control, by the game's key names.</summary>
-    public const string JumpKey = "space";
-    public static readonly string[] ThrowKeys = ["w", "up"];
-    public static readonly string[] ForwardKeys = ["d", "right"];
-    public static readonly string[] BackKeys = ["a", "left"];
+    internal const string JumpKey = "space";
+    internal static readonly string[] ThrowKeys = ["w", "up"];
+    internal static readonly string[] ForwardKeys = ["d", "right"];
+    internal static readonly string[] BackKeys = ["a", "left"];
 
-    /// <summary>Arm height that touch control and the throw command.</summary>
+    /// <summary>The arm height, −1.2 … 1.2, that touch control holds both arms at every frame; the throw moves it.</summary>
     public float stretchHeight = CharacterTuning.ArmRestHeight;
 
     /// <summary>Seconds of each throw phase, of the <see cref="JumpHeigh"/> pulse and of the <see cref="Punch"/> pulse.</summary>
@@ -25,7 +25,7 @@ public partial class KinetraController
     /// <summary>The running throw or tap-jump routine.</summary>
     public RoutineHandle? throwCor;
 
-    /// <summary>Distance from the release point to the aim point of the last throw.</summary>
+    /// <summary>Distance in units from the release point to the aim point of the last throw; the baskets read it.</summary>
     public float throwDistance;
 
     /// <summary>The running touch-control routine.</summary>
@@ -37,14 +37,14 @@ public partial class KinetraController
     /// <summary>A pointer press is in progress (touch control).</summary>
     public bool pressed { get; private set; }
 
-    /// <summary>Starts the touch control (stopping one that runs).</summary>
+    /// <summary>Starts the touch control, stopping one that runs; its first pass runs at once, then once per frame.</summary>
     public void StartControl()
     {
         StopControl();
         cor = StartRoutine(HandleControl());
     }
 
-    /// <summary>Stops the touch control, if it runs, and ends a walk in progress.</summary>
+    /// <summary>Stops the touch control and ends a walk in progress; without a running control it does nothing.</summary>
     public void StopControl()
     {
         if (cor == null) return;
@@ -55,21 +55,23 @@ public partial class KinetraController
     }
 
     /// <summary>1 for an upward swipe: more than 20 pixels up, and more up than sideways; else 0.</summary>
-    public static int checkSwipe(Vector2 fingerDown, Vector2 fingerUp, float fingerDownTime = 0f, float fingerUpTime = 0f)
+    internal static int checkSwipe(Vector2 fingerDown, Vector2 fingerUp, float fingerDownTime = 0f, float fingerUpTime = 0f)
     {
         float vertical = verticalMove(fingerDown, fingerUp);
         return vertical > CharacterTuning.SwipeThreshold && vertical > horizontalValMove(fingerDown, fingerUp) && fingerDown.Y - fingerUp.Y > 0f ? 1 : 0;
     }
 
-    public static float verticalMove(Vector2 fingerDown, Vector2 fingerUp) => MathF.Abs(fingerDown.Y - fingerUp.Y);
+    /// <summary>Pixels between the two points along y.</summary>
+    internal static float verticalMove(Vector2 fingerDown, Vector2 fingerUp) => MathF.Abs(fingerDown.Y - fingerUp.Y);
 
-    public static float horizontalValMove(Vector2 fingerDown, Vector2 fingerUp) => MathF.Abs(fingerDown.X - fingerUp.X);
+    /// <summary>Pixels between the two points along x.</summary>
+    internal static float horizontalValMove(Vector2 fingerDown, Vector2 fingerUp) => MathF.Abs(fingerDown.X - fingerUp.X);
 
-    /// <summary>A jump pulse of <see cref="throwSpeed"/> seconds: <see cref="jumpOn"/> rises to 1 and falls to 0.</summary>
+    /// <summary>
+    /// A routine, one frame per pass: a jump pulse of <see cref="throwSpeed"/> seconds, <see cref="jumpOn"/> rising to 1
+    /// and falling to 0. It may run on any component.
+    /// </summary>
     public IEnumerator JumpHeigh() => JumpPulse(throwSpeed);
-
-    // With the ball in hand a release throws when it ends an upward swipe; the ball's rules decide the rest.
-    partial void OnReleaseHoldingBall(bool swipeUp);
 
     /// <summary>
     /// The touch-control routine; one pass per frame, after the frame handlers. It only reads the pointer and sets
@@ -168,7 +170,7 @@ public partial class KinetraController
     // Walking forward stops short of the player's aim point.
     private bool ForwardWalkBlocked()
     {
-        Platform.Core.Transform? target = GameManager.Instance?.playerTarget;
+        Platform.Core.Transform? target = Match?.playerTarget;
         return target != null && Vector3.Distance(Root.Transform.Position, target.Position) < CharacterTuning.StopShortOfTarget;
     }
 }

@@ -22,6 +22,7 @@ public partial class KinetraController
     /// <summary>Walking speed, units per second.</summary>
     public float moveSpeed = 10f;
 
+    /// <summary>Turning rate factor: per second towards the camera's heading, or per unit of the turn axis.</summary>
     public float turnSpeed = 6f;
 
     /// <summary>Balance steps start when the centre of mass leaves the feet behind.</summary>
@@ -36,15 +37,25 @@ public partial class KinetraController
     /// <summary>Scale of the downward impulses that keep the feet on the ground.</summary>
     public float FeetMountForce = 25f;
 
+    /// <summary>Seconds into the current right step.</summary>
     public float Step_R_timer;
+    /// <summary>Seconds into the current left step.</summary>
     public float Step_L_timer;
+    /// <summary>A forward walk is commanded or predicted; may be set together with <see cref="WalkBackward"/>.</summary>
     public bool WalkForward;
+    /// <summary>A backward walk is commanded or predicted.</summary>
     public bool WalkBackward;
+    /// <summary>The right leg is stepping.</summary>
     public bool StepRight;
+    /// <summary>The left leg is stepping.</summary>
     public bool StepLeft;
+    /// <summary>The walk's first step was chosen; with <see cref="Alert_Leg_Left"/> it stays set until the walk cycle resets.</summary>
     public bool Alert_Leg_Right;
+    /// <summary>The walk's first step was chosen (set and cleared with <see cref="Alert_Leg_Right"/>).</summary>
     public bool Alert_Leg_Left;
+    /// <summary>The walk comes from a held command rather than from step prediction.</summary>
     public bool isKeyDown;
+    /// <summary>The current walk command was already taken.</summary>
     public bool moveAxisUsed;
 
     /// <summary>The main camera, whose heading the character follows.</summary>
@@ -54,8 +65,9 @@ public partial class KinetraController
     private void PlayerMovement() => MoveWithMouse(Scene.Input.GetAxisRaw(forwardBackward));
 
     /// <summary>
-    /// The walk command: a positive <paramref name="direction"/> walks forward, negative backward, 0 stops a walk.
-    /// The pelvis velocity follows every non-zero call; the walk flags change only on the edges.
+    /// The walk command: a positive <paramref name="direction"/> walks forward at that share of <see cref="moveSpeed"/>,
+    /// negative backward, 0 stops a walk. Safe every frame or every physics step: the pelvis velocity follows every
+    /// non-zero call; the walk flags change only on the edges.
     /// </summary>
     public void MoveWithMouse(float direction)
     {
@@ -127,53 +139,50 @@ public partial class KinetraController
         float dt = PhysicsStep;
         float sh = StepHeight;
 
+        // The first leg of a walk: going forward the foot behind steps out, going backward the foot ahead.
         if (WalkForward)
         {
-            if (RightZ < LeftZ && !StepLeft && !Alert_Leg_Right) StepRight = Alert_Leg_Right = Alert_Leg_Left = true;
-            if (RightZ > LeftZ && !StepRight && !Alert_Leg_Left) StepLeft = Alert_Leg_Right = Alert_Leg_Left = true;
+            ChooseFirstStep(Side.Right, RightZ < LeftZ);
+            ChooseFirstStep(Side.Left, RightZ > LeftZ);
         }
         if (WalkBackward)
         {
-            if (RightZ > LeftZ && !StepLeft && !Alert_Leg_Right) StepRight = Alert_Leg_Right = Alert_Leg_Left = true;
-            if (RightZ < LeftZ && !StepRight && !Alert_Leg_Left) StepLeft = Alert_Leg_Right = Alert_Leg_Left = true;
+            ChooseFirstStep(Side.Right, RightZ > LeftZ);
+            ChooseFirstStep(Side.Left, RightZ < LeftZ);
         }
 
-        if (StepRight)
+        AdvanceLeg(Side.Right, dt, sh);
+        AdvanceLeg(Side.Left, dt, sh);
+    }
+
+    // Only the first step of a walk is chosen by foot order: both alerts stay set until the walk cycle resets.
+    private void ChooseFirstStep(Side side, bool footOrderPicksIt)
+    {
+        if (footOrderPicksIt && !Stepping(Other(side)) && !LegAlert(side)) Stepping(side) = Alert_Leg_Right = Alert_Leg_Left = true;
+    }
+
+    // One physics step of one leg: stepping, its targets advance and it hands over when its time is up; otherwise it
+    // relaxes towards rest and both feet are pressed.
+    private void AdvanceLeg(Side side, float dt, float sh)
+    {
+        ref bool stepping = ref Stepping(side);
+        if (stepping)
         {
-            Step_R_timer += dt;
-            PressFoot(KinetraPart.RightFoot, dt);
-            Step(KinetraPart.UpperRightLeg, KinetraPart.LowerRightLeg, KinetraPart.UpperLeftLeg, sh);
-            if (Step_R_timer > StepDuration)
+            ref float timer = ref StepTimer(side);
+            timer += dt;
+            PressFoot(Foot(side), dt);
+            Step(Thigh(side), Shin(side), Thigh(Other(side)), sh);
+            if (timer > StepDuration)
             {
-                Step_R_timer = 0f;
-                StepRight = false;
-                if (WalkForward || WalkBackward) StepLeft = true;
+                timer = 0f;
+                stepping = false;
+                if (WalkForward || WalkBackward) Stepping(Other(side)) = true;
             }
         }
         else
         {
-            RelaxTowards(KinetraPart.UpperRightLeg, UpperRightLegTarget, dt * RightThighRelax);
-            RelaxTowards(KinetraPart.LowerRightLeg, LowerRightLegTarget, dt * RightShinRelax);
-            PressFoot(KinetraPart.RightFoot, dt);
-            PressFoot(KinetraPart.LeftFoot, dt);
-        }
-
-        if (StepLeft)
-        {
-            Step_L_timer += dt;
-            PressFoot(KinetraPart.LeftFoot, dt);
-            Step(KinetraPart.UpperLeftLeg, KinetraPart.LowerLeftLeg, KinetraPart.UpperRightLeg, sh);
-            if (Step_L_timer > StepDuration)
-            {
-                Step_L_timer = 0f;
-                StepLeft = false;
-                if (WalkForward || WalkBackward) StepRight = true;
-            }
-        }
-        else
-        {
-            RelaxTowards(KinetraPart.UpperLeftLeg, UpperLeftLegTarget, dt * LeftThighRelax);
-            RelaxTowards(KinetraPart.LowerLeftLeg, LowerLeftLegTarget, dt * LeftShinRelax);
+            RelaxTowards(Thigh(side), ThighRest(side), dt * ThighRelax(side));
+            RelaxTowards(Shin(side), ShinRest(side), dt * ShinRelax(side));
             PressFoot(KinetraPart.RightFoot, dt);
             PressFoot(KinetraPart.LeftFoot, dt);
         }

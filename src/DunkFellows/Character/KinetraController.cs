@@ -19,25 +19,44 @@ namespace DunkFellows.Character;
 /// </remarks>
 public partial class KinetraController : Component
 {
-    public const int PartCount = 13;
+    /// <summary>The number of body parts, and the length of <see cref="Kinetra_Parts"/>.</summary>
+    internal const int PartCount = 13;
 
-    // Body parts, in index order.
+    /// <summary>
+    /// The pelvis (part 0): it carries the heading, its joint is the balance joint and the ground ray starts at it. Set by
+    /// the template before the first frame, like every part and hand below.
+    /// </summary>
     public SceneObject Root = null!;
+    /// <summary>The torso (part 1): it leans for reaches and punches. Set by the template.</summary>
     public SceneObject Body = null!;
+    /// <summary>The head (part 2). Set by the template.</summary>
     public SceneObject Head = null!;
+    /// <summary>The right upper arm (part 3): it holds and throws the ball and punches. Set by the template.</summary>
     public SceneObject UpperRightArm = null!;
+    /// <summary>The right forearm (part 4). Set by the template.</summary>
     public SceneObject LowerRightArm = null!;
+    /// <summary>The left upper arm (part 5). Set by the template.</summary>
     public SceneObject UpperLeftArm = null!;
+    /// <summary>The left forearm (part 6). Set by the template.</summary>
     public SceneObject LowerLeftArm = null!;
+    /// <summary>The right thigh (part 7). Set by the template.</summary>
     public SceneObject UpperRightLeg = null!;
+    /// <summary>The right shin (part 8). Set by the template.</summary>
     public SceneObject LowerRightLeg = null!;
+    /// <summary>The left thigh (part 9). Set by the template.</summary>
     public SceneObject UpperLeftLeg = null!;
+    /// <summary>The left shin (part 10). Set by the template.</summary>
     public SceneObject LowerLeftLeg = null!;
+    /// <summary>The right foot (part 11): pressed down while walking; its world z picks the first step. Set by the template.</summary>
     public SceneObject RightFoot = null!;
+    /// <summary>The left foot (part 12). Set by the template.</summary>
     public SceneObject LeftFoot = null!;
 
+    /// <summary>The right hand: the held ball hangs under it and the right punch pushes it. Set by the template.</summary>
     public Rigidbody RightHand = null!;
+    /// <summary>The left hand: the left punch pushes it. Set by the template.</summary>
     public Rigidbody LeftHand = null!;
+    /// <summary>The centre-of-mass marker, moved to <see cref="CenterOfMassPoint"/> every frame. Set by the template.</summary>
     public Transform COMP = null!;
 
     /// <summary>Runs the keyboard and mouse handlers and lets the hands grab; touch control and the opponent need none.</summary>
@@ -46,33 +65,59 @@ public partial class KinetraController : Component
     /// <summary>True on the player's character, false on the opponent's.</summary>
     public bool player;
 
+    /// <summary>Spring of <see cref="BalanceOn"/>, the balance joint while standing. Read once at set-up.</summary>
     public float balanceStrength = 5000f;
 
     /// <summary>Spring of the balance joint while walking backward and while the body settles after it.</summary>
     public float backwardBalanceStrength = 6000f;
+    /// <summary>Spring of <see cref="CoreStiffness"/>, the torso while an arm reaches. Read once at set-up.</summary>
     public float coreStrength = 1500f;
+    /// <summary>Spring of <see cref="PoseOn"/>, head, arms, legs and feet while standing. Read once at set-up.</summary>
     public float limbStrength = 500f;
+    /// <summary>Spring of <see cref="ReachStiffness"/>, a reaching arm. Read once at set-up.</summary>
     public float armReachStiffness = 2000f;
 
+    /// <summary>Standing; false while limp. Only a knock-out clears it; the ground check restores it.</summary>
     public bool balanced = true;
+    /// <summary>Limp: the driven parts are on <see cref="DriveOff"/>. Changed by <see cref="ActivateRagdoll"/> and <see cref="DeactivateRagdoll"/>.</summary>
     public bool isRagdoll;
+    /// <summary>Asks for torso and arms back at rest; taken at the next physics step under direct control without a jump launching.</summary>
     public bool ResetPose;
 
+    /// <summary>The thirteen parts in <see cref="KinetraPart"/> order, filled at set-up.</summary>
     public List<SceneObject> Kinetra_Parts = new();
+    /// <summary>The balance joint's standing drive, built at set-up.</summary>
     public JointDrive BalanceOn;
+    /// <summary>The standing drive of head, arms, legs and feet, built at set-up.</summary>
     public JointDrive PoseOn;
+    /// <summary>The torso's drive while an arm reaches, built at set-up.</summary>
     public JointDrive CoreStiffness;
+    /// <summary>A reaching arm's drive, built at set-up.</summary>
     public JointDrive ReachStiffness;
+    /// <summary>The limp drive, spring <see cref="CharacterTuning.LimpSpring"/>, built at set-up.</summary>
     public JointDrive DriveOff;
+    /// <summary>
+    /// Rest target of the torso (part 1). The rest targets are raw joint components captured from the template at set-up:
+    /// what torso, arms and legs return to. The head's is captured but never written back.
+    /// </summary>
     public Quaternion BodyTarget;
+    /// <summary>Rest target of the head (part 2).</summary>
     public Quaternion HeadTarget;
+    /// <summary>Rest target of the right upper arm (part 3).</summary>
     public Quaternion UpperRightArmTarget;
+    /// <summary>Rest target of the right forearm (part 4).</summary>
     public Quaternion LowerRightArmTarget;
+    /// <summary>Rest target of the left upper arm (part 5).</summary>
     public Quaternion UpperLeftArmTarget;
+    /// <summary>Rest target of the left forearm (part 6).</summary>
     public Quaternion LowerLeftArmTarget;
+    /// <summary>Rest target of the right thigh (part 7).</summary>
     public Quaternion UpperRightLegTarget;
+    /// <summary>Rest target of the right shin (part 8).</summary>
     public Quaternion LowerRightLegTarget;
+    /// <summary>Rest target of the left thigh (part 9).</summary>
     public Quaternion UpperLeftLegTarget;
+    /// <summary>Rest target of the left shin (part 10).</summary>
     public Quaternion LowerLeftLegTarget;
 
     private static readonly KinetraPart[] LegParts =
@@ -88,10 +133,10 @@ public partial class KinetraController : Component
     private PhysicsWorld physics = null!;
 
     /// <summary>The rigid body of a part.</summary>
-    public Rigidbody PartBody(KinetraPart part) => bodies[(int)part];
+    internal Rigidbody PartBody(KinetraPart part) => bodies[(int)part];
 
     /// <summary>The joint of a part.</summary>
-    public ConfigurableJoint PartJoint(KinetraPart part) => joints[(int)part];
+    internal ConfigurableJoint PartJoint(KinetraPart part) => joints[(int)part];
 
     /// <summary>The index of the layer named by <see cref="thisPlayerLayer"/>, resolved at set-up.</summary>
     internal int OwnLayer { get; private set; }
@@ -99,8 +144,10 @@ public partial class KinetraController : Component
     /// <summary>The index of the ground layer, resolved at set-up.</summary>
     internal int GroundLayer { get; private set; }
 
+    /// <summary>At creation, before any frame: the drive presets, the part list and the rest targets.</summary>
     protected override void Awake() => PlayerSetup();
 
+    /// <summary>Every frame: the direct handlers, step prediction, the ground check and the centre of mass, in that order.</summary>
     protected override void Update()
     {
         if (useControls)
@@ -123,6 +170,7 @@ public partial class KinetraController : Component
         if (editorDebugMode) DrawDebug();
     }
 
+    /// <summary>Every physics step: the balance spring, the stepping legs, turning and the jump and push launches.</summary>
     protected override void FixedUpdate()
     {
         BalanceSpringStep();
@@ -177,7 +225,7 @@ public partial class KinetraController : Component
         groundMask = 1 << GroundLayer;
     }
 
-    /// <summary>Goes limp: every driven part on the loose drive, except the torso and a reaching arm.</summary>
+    /// <summary>Goes limp: every driven part on the loose drive, except the torso and a reaching arm. Safe to repeat.</summary>
     public void ActivateRagdoll()
     {
         isRagdoll = true;
@@ -185,12 +233,14 @@ public partial class KinetraController : Component
         SetDrive(KinetraPart.Root, DriveOff);
         OnBalanceDriveLoosened();
         SetDrive(KinetraPart.Head, DriveOff);
-        if (!reachRightAxisUsed) SetArmDrive(left: false, DriveOff);
-        if (!reachLeftAxisUsed) SetArmDrive(left: true, DriveOff);
+        SetFreeArmDrives(DriveOff);
         SetLegDrives(DriveOff);
     }
 
-    /// <summary>Stands up: balance and pose drives back on (a reaching arm and the torso keep theirs), rest pose requested.</summary>
+    /// <summary>
+    /// Stands up: balance and pose drives back on (a reaching arm and the torso keep theirs), rest pose requested. Safe
+    /// to repeat.
+    /// </summary>
     public void DeactivateRagdoll()
     {
         isRagdoll = false;
@@ -198,13 +248,15 @@ public partial class KinetraController : Component
         SetDrive(KinetraPart.Root, BalanceOn);
         balanceSpring = balanceStrength;
         SetDrive(KinetraPart.Head, PoseOn);
-        if (!reachRightAxisUsed) SetArmDrive(left: false, PoseOn);
-        if (!reachLeftAxisUsed) SetArmDrive(left: true, PoseOn);
+        SetFreeArmDrives(PoseOn);
         SetLegDrives(PoseOn);
         ResetPose = true;
     }
 
-    /// <summary>Places the character for a new rally: its own object at its side's spot, the pelvis at its local start.</summary>
+    /// <summary>
+    /// Places the character for a new rally: its own object at its side's spot, the pelvis at its local start.
+    /// Velocities, drives and state are left as they are.
+    /// </summary>
     public void ResetPlayer()
     {
         Transform.Position = player ? CharacterTuning.PlayerSpot : CharacterTuning.OpponentSpot;
@@ -232,10 +284,19 @@ public partial class KinetraController : Component
         j.AngularYZDrive = drive;
     }
 
-    private void SetArmDrive(bool left, JointDrive drive)
+    private void SetArmDrive(Side side, JointDrive drive)
     {
-        SetDrive(left ? KinetraPart.UpperLeftArm : KinetraPart.UpperRightArm, drive);
-        SetDrive(left ? KinetraPart.LowerLeftArm : KinetraPart.LowerRightArm, drive);
+        SetDrive(UpperArm(side), drive);
+        SetDrive(LowerArm(side), drive);
+    }
+
+    // A reaching arm keeps its reach drive through a change of drive state.
+    private void SetFreeArmDrives(JointDrive drive)
+    {
+        foreach (Side side in BothSides)
+        {
+            if (!ReachAxisUsed(side)) SetArmDrive(side, drive);
+        }
     }
 
     private void SetLegDrives(JointDrive drive)

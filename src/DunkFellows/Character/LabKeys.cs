@@ -8,8 +8,10 @@ namespace DunkFellows.Character;
 /// </summary>
 public sealed class LabKeys : Component
 {
+    /// <summary>The character the keys drive; set when the lab is built.</summary>
     public KinetraController controller = null!;
 
+    /// <summary>Every frame: reads the lab keys.</summary>
     protected override void Update()
     {
         if (Scene.Input.GetKeyDown("space") && controller.jumpOn <= 0f) StartRoutine(controller.JumpHeigh());

@@ -10,7 +10,10 @@ namespace DunkFellows.Match;
 // Setting the level up from the progress record and the scene's tables.
 public partial class GameManager
 {
-    /// <summary>The opponent's jump, as a share of its template's: a little lower in the first two levels.</summary>
+    /// <summary>
+    /// The opponent's jump as a share of its template's jump force (the controller's <c>jumpForce</c>), taken at level
+    /// set-up: 11 and 12.5 parts in 18, a little lower in the first two levels than later.
+    /// </summary>
     public const float EarlyOpponentJump = 11f / 18f, LateOpponentJump = 12.5f / 18f;
 
     /// <summary>From this 0-based level on the opponent jumps at <see cref="LateOpponentJump"/>.</summary>

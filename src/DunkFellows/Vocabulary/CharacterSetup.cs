@@ -46,10 +46,13 @@ public sealed record CharacterSetup(string Name, bool Player, string Layer, stri
     public float FeetMountForce { get; init; } = 25f;
 
     /// <summary>
-    /// Jump velocity. The whole body leaves with the pelvis' launch speed, so 9 (7 without the ball) lifts the feet
-    /// about two metres: high enough to throw over the opponent, low enough to stay on screen.
+    /// Jump velocity, units per second. The whole body leaves with the pelvis' launch speed, so 9 (7 without the ball)
+    /// lifts the feet about two metres: high enough to throw over the opponent, low enough to stay on screen.
     /// </summary>
-    public float JumpForce { get; init; } = 9f;
+    public const float DefaultJumpForce = 9f;
+
+    /// <summary>Jump velocity, units per second: <see cref="DefaultJumpForce"/> unless a template tunes it.</summary>
+    public float JumpForce { get; init; } = DefaultJumpForce;
 
     /// <summary>Turning rate factor; small, because the turn axis nudges the balance target by it every step.</summary>
     public float TurnSpeed { get; init; } = 6f;

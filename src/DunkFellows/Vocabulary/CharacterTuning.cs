@@ -35,7 +35,10 @@ public static class CharacterTuning
     public static Quaternion RightArm(float m) => new(0.58f + m, -0.88f - m, 0.8f, 1f);
 
     /// <summary>The left upper arm at arm height <paramref name="m"/>, the mirror of <see cref="RightArm"/>.</summary>
-    public static Quaternion LeftArm(float m) => new(-0.58f - m, -0.88f - m, -0.8f, 1f);
+    public static Quaternion LeftArm(float m) => MirrorXZ(RightArm(m));
+
+    /// <summary>The upper arm of <paramref name="side"/> at arm height <paramref name="m"/>.</summary>
+    public static Quaternion Arm(Side side, float m) => side == Side.Right ? RightArm(m) : LeftArm(m);
 
     /// <summary>The torso at lean <paramref name="v"/>: negative bends it forward.</summary>
     public static Quaternion Lean(float v) => new(v, 0f, 0f, 1f);
@@ -46,9 +49,17 @@ public static class CharacterTuning
     /// <summary>Right arm straight ahead, the right shoulder turned forward.</summary>
     public static readonly PunchPose RightStrike = new(new(-0.15f, 0.15f, 0f, 1f), new(0.74f, 0.04f, 0f, 1f), new(0.2f, 0f, 0f, 1f));
 
-    public static readonly PunchPose LeftWindUp = new(new(-0.15f, 0.15f, 0f, 1f), new(0.62f, -0.51f, 0.02f, 1f), new(-1.31f, 0.5f, 0.5f, 1f));
+    /// <summary>Left fist cocked beside the head, the left shoulder turned back: the mirror of <see cref="RightWindUp"/>.</summary>
+    public static readonly PunchPose LeftWindUp = Mirror(RightWindUp);
 
-    public static readonly PunchPose LeftStrike = new(new(-0.15f, -0.15f, 0f, 1f), new(-0.74f, 0.04f, 0f, 1f), new(-0.2f, 0f, 0f, 1f));
+    /// <summary>Left arm straight ahead, the left shoulder turned forward: the mirror of <see cref="RightStrike"/>.</summary>
+    public static readonly PunchPose LeftStrike = Mirror(RightStrike);
+
+    /// <summary>The wind-up of the punch on <paramref name="side"/>.</summary>
+    public static PunchPose WindUp(Side side) => side == Side.Right ? RightWindUp : LeftWindUp;
+
+    /// <summary>The strike of the punch on <paramref name="side"/>.</summary>
+    public static PunchPose Strike(Side side) => side == Side.Right ? RightStrike : LeftStrike;
 
     /// <summary>Seconds a strike pose is held before the arm returns to rest.</summary>
     public const float PunchRecovery = 0.3f;
@@ -105,4 +116,21 @@ public static class CharacterTuning
 
     /// <summary>The balance target's y component wraps to the opposite sign beyond this.</summary>
     public const float HeadingWrap = 0.98f;
+
+    /// <summary>How fast the thigh of <paramref name="side"/> relaxes when it is not stepping.</summary>
+    public static float ThighRelax(Side side) => side == Side.Right ? RightThighRelax : LeftThighRelax;
+
+    /// <summary>How fast the shin of <paramref name="side"/> relaxes when it is not stepping.</summary>
+    public static float ShinRelax(Side side) => side == Side.Right ? RightShinRelax : LeftShinRelax;
+
+    // The joint frames of the two sides mirror each other across the body's middle plane: the torso turns the other
+    // way about its y axis, an upper arm about its x axis, a forearm (and the arm-height pair) about x and z.
+    private static PunchPose Mirror(PunchPose p) => new(MirrorY(p.Torso), MirrorX(p.UpperArm), MirrorXZ(p.LowerArm));
+
+    // Subtracted from zero rather than negated, so that a zero component stays +0 as the left side's numbers had it.
+    private static Quaternion MirrorX(Quaternion q) => new(0f - q.X, q.Y, q.Z, q.W);
+
+    private static Quaternion MirrorY(Quaternion q) => new(q.X, 0f - q.Y, q.Z, q.W);
+
+    private static Quaternion MirrorXZ(Quaternion q) => new(0f - q.X, q.Y, 0f - q.Z, q.W);
 }

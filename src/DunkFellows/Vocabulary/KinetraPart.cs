@@ -1,7 +1,7 @@
 namespace DunkFellows.Vocabulary;
 
 /// <summary>
-/// The thirteen body parts in the order of <see cref="KinetraController.Kinetra_Parts"/>; the value is the index.
+/// The thirteen body parts in the order of <c>KinetraController.Kinetra_Parts</c>; the value is the index.
 /// </summary>
 public enum KinetraPart
 {
@@ -9,15 +9,26 @@ public enum KinetraPart
     Root,
     /// <summary>The torso.</summary>
     Body,
+    /// <summary>The head.</summary>
     Head,
+    /// <summary>The right upper arm.</summary>
     UpperRightArm,
+    /// <summary>The right forearm.</summary>
     LowerRightArm,
+    /// <summary>The left upper arm.</summary>
     UpperLeftArm,
+    /// <summary>The left forearm.</summary>
     LowerLeftArm,
+    /// <summary>The right thigh.</summary>
     UpperRightLeg,
+    /// <summary>The right shin.</summary>
     LowerRightLeg,
+    /// <summary>The left thigh.</summary>
     UpperLeftLeg,
+    /// <summary>The left shin.</summary>
     LowerLeftLeg,
+    /// <summary>The right foot.</summary>
     RightFoot,
+    /// <summary>The left foot.</summary>
     LeftFoot,
 }

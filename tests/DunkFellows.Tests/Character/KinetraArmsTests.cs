@@ -8,8 +8,8 @@ namespace DunkFellows.Tests.Character;
 
 public class KinetraArmsTests
 {
-    private static readonly Quaternion RightWindUp = new(-0.62f, -0.51f, 0.02f, 1f);
-    private static readonly Quaternion RightStrike = new(0.74f, 0.04f, 0f, 1f);
+    private static readonly Quaternion RightWindUp = CharacterTuning.RightWindUp.UpperArm;
+    private static readonly Quaternion RightStrike = CharacterTuning.RightStrike.UpperArm;
 
     [Fact]
     public void The_right_punch_winds_up_strikes_with_an_impulse_and_recovers_after_a_third_of_a_second()
@@ -28,7 +28,7 @@ public class KinetraArmsTests
         f.Seconds(1f / 60f);
         Assert.False(c.punchingRight);
         Assert.Equal(RightStrike, c.PartJoint(KinetraPart.UpperRightArm).TargetRotation);
-        Assert.Equal(new Quaternion(0.2f, 0f, 0f, 1f), c.PartJoint(KinetraPart.LowerRightArm).TargetRotation);
+        Assert.Equal(CharacterTuning.RightStrike.LowerArm, c.PartJoint(KinetraPart.LowerRightArm).TargetRotation);
         f.Seconds(0.1f);
         // The fist goes out along the heading (+x).
         float struck = c.RightHand.Position.X - c.Root.Transform.Position.X;

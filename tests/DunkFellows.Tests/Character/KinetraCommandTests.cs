@@ -81,7 +81,7 @@ public class KinetraCommandTests
         // Facing +z: the launch vector has (almost, the pelvis sways a little) no x part.
         Assert.NotNull(launch);
         Assert.Equal(player ? 0f : 3f, launch.Value.X, 1);
-        Assert.Equal(c.jumpForce - 2f, launch.Value.Y, 3);
+        Assert.Equal(c.jumpForce - CharacterTuning.JumpWithoutBallLoss, launch.Value.Y, 3);
     }
 
     [Fact]
@@ -154,7 +154,7 @@ public class KinetraCommandTests
         c.MoveWithMouse(1f);
         Assert.Equal(c.limbStrength, c.PartJoint(KinetraPart.UpperLeftLeg).AngularXDrive.Spring);
         c.MoveWithMouse(0f);
-        Assert.Equal(25f, c.PartJoint(KinetraPart.UpperLeftLeg).AngularXDrive.Spring);
+        Assert.Equal(CharacterTuning.LimpSpring, c.PartJoint(KinetraPart.UpperLeftLeg).AngularXDrive.Spring);
     }
 
     public static TheoryData<float, float, float> ArmHeightCases => new()
@@ -179,7 +179,7 @@ public class KinetraCommandTests
         c.StretchRightHand(height);
         Assert.Equal(expected, c.MouseYAxisArms, 4);
         float m = c.MouseYAxisArms;
-        Assert.Equal(new Quaternion(0.58f + m, -0.88f - m, 0.8f, 1f), c.PartJoint(KinetraPart.UpperRightArm).TargetRotation);
+        Assert.Equal(CharacterTuning.RightArm(m), c.PartJoint(KinetraPart.UpperRightArm).TargetRotation);
     }
 
     [Theory]
@@ -212,13 +212,13 @@ public class KinetraCommandTests
 
         c.StretchLeftHand(-0.5f);
         Assert.True(c.reachLeftAxisUsed);
-        Assert.Equal(2000f, c.PartJoint(KinetraPart.UpperLeftArm).AngularXDrive.Spring);
+        Assert.Equal(c.armReachStiffness, c.PartJoint(KinetraPart.UpperLeftArm).AngularXDrive.Spring);
         c.ActivateRagdoll();
         c.StretchLeftHand(0f);
         Assert.False(c.reachLeftAxisUsed);
         Assert.True(c.ResetPose);
-        Assert.Equal(25f, c.PartJoint(KinetraPart.UpperLeftArm).AngularXDrive.Spring);
-        Assert.Equal(1500f, c.PartJoint(KinetraPart.Body).AngularXDrive.Spring);
+        Assert.Equal(CharacterTuning.LimpSpring, c.PartJoint(KinetraPart.UpperLeftArm).AngularXDrive.Spring);
+        Assert.Equal(c.coreStrength, c.PartJoint(KinetraPart.Body).AngularXDrive.Spring);
     }
 
     public static TheoryData<float, float, int> SwipeCases => new()

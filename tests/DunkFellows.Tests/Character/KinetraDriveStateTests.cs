@@ -20,7 +20,7 @@ public class KinetraDriveStateTests
         Assert.Equal(c.balanceStrength, Spring(c, KinetraPart.Root));
         Assert.Equal(c.limbStrength, Spring(c, KinetraPart.UpperRightLeg));
         c.ActivateRagdoll();
-        Assert.Equal(25f, Spring(c, KinetraPart.UpperRightLeg));
+        Assert.Equal(CharacterTuning.LimpSpring, Spring(c, KinetraPart.UpperRightLeg));
     }
 
     [Fact]
@@ -35,7 +35,8 @@ public class KinetraDriveStateTests
         Assert.False(c.balanced);
         float[] limp = Enum.GetValues<KinetraPart>().Select(p => Spring(c, p)).ToArray();
         float core = c.coreStrength, reach = c.armReachStiffness, pose = c.limbStrength, balance = c.balanceStrength;
-        Assert.Equal(new[] { 25f, core, 25f, reach, reach, 25f, 25f, 25f, 25f, 25f, 25f, 25f, 25f }, limp);
+        const float off = CharacterTuning.LimpSpring;
+        Assert.Equal(new[] { off, core, off, reach, reach, off, off, off, off, off, off, off, off }, limp);
 
         c.DeactivateRagdoll();
         Assert.True(c.balanced);
@@ -54,7 +55,7 @@ public class KinetraDriveStateTests
         c.limbStrength = 9999f;
         c.DeactivateRagdoll();
         Assert.Equal(limb, Spring(c, KinetraPart.Head));
-        Assert.Equal(new JointDrive(25f, 0f, float.PositiveInfinity), c.DriveOff);
+        Assert.Equal(new JointDrive(CharacterTuning.LimpSpring, 0f, float.PositiveInfinity), c.DriveOff);
     }
 
     [Fact]
@@ -66,7 +67,7 @@ public class KinetraDriveStateTests
         c.balanced = false;
         f.Seconds(1f / 60f);
         Assert.True(c.isRagdoll);
-        Assert.Equal(25f, Spring(c, KinetraPart.Root));
+        Assert.Equal(CharacterTuning.LimpSpring, Spring(c, KinetraPart.Root));
     }
 
     [Fact]
@@ -99,11 +100,11 @@ public class KinetraDriveStateTests
         KinetraController c = f.Controller;
         c.player = false;
         c.ResetPlayer();
-        Assert.Equal(new Vector3(6f, 0.36f, 0f), c.Transform.Position);
-        Assert.Equal(new Vector3(0f, 0.7211393f, 1.25f), c.Root.Transform.LocalPosition);
+        Assert.Equal(CharacterTuning.OpponentSpot, c.Transform.Position);
+        Assert.Equal(CharacterTuning.RootStartPosition, c.Root.Transform.LocalPosition);
         c.player = true;
         c.ResetPlayer();
-        Assert.Equal(new Vector3(-6f, 0.36f, 0f), c.Transform.Position);
+        Assert.Equal(CharacterTuning.PlayerSpot, c.Transform.Position);
     }
 
     [Fact]

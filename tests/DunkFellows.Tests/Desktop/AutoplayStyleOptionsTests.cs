@@ -1,29 +1,29 @@
 using DunkFellows.Desktop;
+using DunkFellows.Desktop.Modes;
 using DunkFellows.Scripted;
 
 namespace DunkFellows.Tests.Desktop;
 
 public class AutoplayStyleOptionsTests
 {
-    public static TheoryData<string[], AutoplayStyle, bool, bool> Accepted => new()
+    public static TheoryData<string[], RunMode> Accepted => new()
     {
-        // arguments, style, autoplay, soak
-        { ["--autoplay"], AutoplayStyle.Scripted, true, false },
-        { ["--headless", "--autoplay", "--autoplay-style", "idle", "--matches", "3"], AutoplayStyle.Idle, true, false },
+        // arguments, the mode
+        { ["--autoplay"], new PlayMode(AutoplayStyle.Scripted) },
+        { ["--headless", "--autoplay", "--autoplay-style", "idle", "--matches", "3"], new AutoplayMode(3, AutoplayStyle.Idle) },
         // A style alone is an autoplay: there is no other player it could be the style of.
-        { ["--autoplay-style", "masher"], AutoplayStyle.Masher, true, false },
+        { ["--autoplay-style", "masher"], new PlayMode(AutoplayStyle.Masher) },
+        { ["--autoplay-style", "idle", "--screenshot", "a.png"], new ScreenshotMode("a.png", ScreenshotMode.DefaultFrames, AutoplayStyle.Idle) },
         // The soak plays its own scripted matches, in the style asked for.
-        { ["--headless", "--soak", "--autoplay-style", "skilled"], AutoplayStyle.Skilled, false, true },
-        { ["--headless", "--autoplay-style", "scripted", "--autoplay"], AutoplayStyle.Scripted, true, false },
+        { ["--headless", "--soak", "--autoplay-style", "skilled"], new SoakMode(Style: AutoplayStyle.Skilled) },
+        { ["--headless", "--autoplay-style", "scripted", "--autoplay"], new AutoplayMode(1, AutoplayStyle.Scripted) },
     };
 
     [Theory]
     [MemberData(nameof(Accepted))]
-    public void The_style_is_read_and_turns_the_scripted_player_on(string[] args, AutoplayStyle style, bool autoplay, bool soak)
+    public void The_style_is_read_and_turns_the_scripted_player_on(string[] args, RunMode mode)
     {
-        DesktopOptions o = DesktopOptions.Parse(args);
-
-        Assert.Equal((style, autoplay, soak), (o.AutoplayStyle, o.Autoplay, o.Soak));
+        Assert.Equal(mode, DesktopOptions.Parse(args).Mode);
     }
 
     [Theory]

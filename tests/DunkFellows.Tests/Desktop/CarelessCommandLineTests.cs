@@ -1,4 +1,5 @@
 using DunkFellows.Desktop;
+using DunkFellows.Desktop.Modes;
 using DunkFellows.Match;
 using DunkFellows.Platform.Storage;
 using DunkFellows.Tests.Match;
@@ -96,7 +97,8 @@ public class CarelessCommandLineTests
     {
         DesktopOptions o = DesktopOptions.Parse(["--data-dir", "reldata", "--screenshot", "shots/a.png", "--record", "../r.rep"]).WithPathsFrom("/home/me/games");
 
-        Assert.Equal(("/home/me/games/reldata", "/home/me/games/shots/a.png", "/home/me/r.rep"), (o.DataDir, o.ScreenshotPath, o.RecordPath));
+        Assert.Equal(("/home/me/games/reldata", "/home/me/games/shots/a.png", "/home/me/r.rep"), (o.DataDir, ((ScreenshotMode)o.Mode).Path, o.RecordPath));
+        Assert.Equal(new ReplayMode("/home/me/games/x.rep"), DesktopOptions.Parse(["--replay", "x.rep"]).WithPathsFrom("/home/me/games").Mode);
     }
 
     [Fact]

@@ -1,6 +1,8 @@
+using DunkFellows.Desktop.Modes;
 using DunkFellows.Desktop;
 using DunkFellows.Match;
 using DunkFellows.Platform.Storage;
+using DunkFellows.Scripted;
 using DunkFellows.Tests.Platform.Storage;
 
 namespace DunkFellows.Tests.Desktop;
@@ -13,7 +15,7 @@ public class DesktopOptionsTests
         DesktopOptions o = DesktopOptions.Parse([]);
         Assert.Equal("Main", o.Scene);
         Assert.Equal((1280, 720), (o.Width, o.Height));
-        Assert.Null(o.Frames);
+        Assert.Equal(new PlayMode(), o.Mode);
         Assert.False(o.Headless);
     }
 
@@ -29,9 +31,26 @@ public class DesktopOptionsTests
         Assert.True(o.Mute);
         Assert.True(o.NoShake);
         Assert.Equal("/tmp/x", o.DataDir);
-        Assert.Equal("out/a.png", o.ScreenshotPath);
-        Assert.Equal(3, o.Frames);
+        Assert.Equal(new ScreenshotMode("out/a.png", 3), o.Mode);
         Assert.Empty(o.Notes);
+    }
+
+    public static TheoryData<string[], RunMode> Modes => new()
+    {
+        // arguments, the one mode they ask for
+        { ["--frames", "5"], new PlayMode(Frames: 5) },
+        { ["--autoplay", "--frames", "240"], new PlayMode(AutoplayStyle.Scripted, 240) },
+        { ["--headless", "--frames", "4"], new FramesMode(4) },
+        { ["--bench-draw"], new BenchDrawMode(BenchDrawMode.DefaultFrames) },
+        { ["--bench-draw", "--frames", "30"], new BenchDrawMode(30) },
+        { ["--screenshot", "b.png", "--autoplay", "--frames", "2"], new ScreenshotMode("b.png", 2, AutoplayStyle.Scripted) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Modes))]
+    public void A_command_line_parses_into_one_run_mode_with_its_own_options(string[] args, RunMode mode)
+    {
+        Assert.Equal(mode, DesktopOptions.Parse(args).Mode);
     }
 
     [Theory]
@@ -79,9 +98,10 @@ public class DesktopOptionsTests
         DesktopOptions five = DesktopOptions.Parse(["--headless", "--autoplay", "--matches", "5", "--seed", "9"]);
         DesktopOptions window = DesktopOptions.Parse(["--autoplay"]);
 
-        Assert.Equal((true, 1), (one.Autoplay, one.Matches));
-        Assert.Equal((5, 9), (five.Matches, five.Seed));
-        Assert.Equal((true, false, (int?)null), (window.Autoplay, window.Headless, window.Matches));
+        Assert.Equal(new AutoplayMode(1), one.Mode);
+        Assert.Equal((new AutoplayMode(5), 9), (five.Mode, five.Seed));
+        Assert.Equal(new PlayMode(AutoplayStyle.Scripted), window.Mode);
+        Assert.False(window.Headless);
     }
 
     [Fact]
@@ -95,7 +115,7 @@ public class DesktopOptionsTests
     [Fact]
     public void A_screenshot_without_a_frame_count_renders_a_few_frames()
     {
-        Assert.Equal(DesktopOptions.DefaultScreenshotFrames, DesktopOptions.Parse(["--screenshot", "a.png"]).Frames);
+        Assert.Equal(new ScreenshotMode("a.png", ScreenshotMode.DefaultFrames), DesktopOptions.Parse(["--screenshot", "a.png"]).Mode);
     }
 
     [Fact]

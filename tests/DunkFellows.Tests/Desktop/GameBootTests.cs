@@ -46,4 +46,18 @@ public class GameBootTests
             GameManager.Storage = before;
         }
     }
+
+    [Theory]
+    [InlineData(new[] { "--headless", "--frames", "1" }, false)]
+    [InlineData(new[] { "--headless", "--frames", "1", "--debug-log" }, true)]
+    // Random presses would set the side experiments talking at every frame: a fuzz drops their lines even when asked.
+    [InlineData(new[] { "--headless", "--fuzz", "5", "--debug-log" }, false)]
+    public void The_debug_lines_go_to_standard_error_only_when_asked_for_and_never_in_a_fuzz(string[] args, bool shown)
+    {
+        var stderr = new StringWriter();
+
+        TextWriter log = GameBoot.Services(DesktopOptions.Parse(args), stderr).DebugLog;
+
+        Assert.Equal(shown ? stderr : TextWriter.Null, log);
+    }
 }

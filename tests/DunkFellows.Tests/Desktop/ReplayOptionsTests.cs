@@ -1,4 +1,5 @@
 using DunkFellows.Desktop;
+using DunkFellows.Desktop.Modes;
 
 namespace DunkFellows.Tests.Desktop;
 
@@ -9,9 +10,8 @@ public class ReplayOptionsTests
     {
         Assert.Equal("a.rep", DesktopOptions.Parse(["--headless", "--autoplay", "--record", "a.rep"]).RecordPath);
         DesktopOptions replay = DesktopOptions.Parse(["--headless", "--replay", "b.rep", "--mute"]);
-        Assert.Equal("b.rep", replay.ReplayPath);
-        Assert.Null(replay.Frames);
-        Assert.Equal("c.rep", DesktopOptions.Parse(["--replay", "c.rep", "--no-shake", "--windowed"]).ReplayPath);
+        Assert.Equal((new ReplayMode("b.rep", Windowless: true), true), (replay.Mode, replay.Mute));
+        Assert.Equal(new ReplayMode("c.rep"), DesktopOptions.Parse(["--replay", "c.rep", "--no-shake", "--windowed"]).Mode);
     }
 
     [Theory]

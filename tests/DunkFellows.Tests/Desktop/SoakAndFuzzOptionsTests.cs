@@ -1,28 +1,27 @@
 using DunkFellows.Desktop;
+using DunkFellows.Desktop.Modes;
 
 namespace DunkFellows.Tests.Desktop;
 
 public class SoakAndFuzzOptionsTests
 {
-    public static TheoryData<string[], bool, int?, int?, int?> Accepted => new()
+    public static TheoryData<string[], RunMode> Accepted => new()
     {
-        // arguments, soak, first match, matches, fuzz seconds
-        { ["--headless", "--soak"], true, 1, SoakRunner.DefaultMatches, null },
-        { ["--headless", "--soak", "--matches", "25", "--first-match", "51", "--seed", "4"], true, 51, 25, null },
-        { ["--headless", "--fuzz", "300"], false, null, null, 300 },
-        { ["--fuzz", "20", "--width", "333", "--height", "257"], false, null, null, 20 },
+        // arguments, the mode
+        { ["--headless", "--soak"], new SoakMode(SoakRunner.DefaultMatches, 1) },
+        { ["--headless", "--soak", "--matches", "25", "--first-match", "51", "--seed", "4"], new SoakMode(25, 51) },
+        { ["--headless", "--fuzz", "300"], new FuzzMode(300, Windowless: true) },
+        { ["--fuzz", "20", "--width", "333", "--height", "257"], new FuzzMode(20) },
         // The largest counts there are, up to the last match number and no further.
-        { ["--headless", "--soak", "--matches", "2147483647"], true, 1, int.MaxValue, null },
-        { ["--headless", "--soak", "--first-match", "2147483647", "--matches", "1"], true, int.MaxValue, 1, null },
+        { ["--headless", "--soak", "--matches", "2147483647"], new SoakMode(int.MaxValue, 1) },
+        { ["--headless", "--soak", "--first-match", "2147483647", "--matches", "1"], new SoakMode(1, int.MaxValue) },
     };
 
     [Theory]
     [MemberData(nameof(Accepted))]
-    public void Soak_and_fuzz_options_are_read_with_their_defaults(string[] args, bool soak, int? first, int? matches, int? fuzz)
+    public void Soak_and_fuzz_options_are_read_with_their_defaults(string[] args, RunMode mode)
     {
-        DesktopOptions o = DesktopOptions.Parse(args);
-
-        Assert.Equal((soak, first, matches, fuzz), (o.Soak, o.FirstMatch, o.Matches, o.FuzzSeconds));
+        Assert.Equal(mode, DesktopOptions.Parse(args).Mode);
     }
 
     [Theory]

@@ -11,7 +11,7 @@ namespace DunkFellows.Tests.Match;
 [Collection(GameManagerStatics.Name)]
 public sealed class MatchSetUpTests
 {
-    private static readonly float TemplateJump = new CharacterSetup("Any", false, GameLayers.Player2Name, GameTags.AI, false, CharacterLook.Red).JumpForce;
+    private const float TemplateJump = CharacterSetup.DefaultJumpForce;
 
     [Fact]
     public void A_fresh_install_plays_the_first_quarter_final_with_every_tables_first_row()
@@ -32,7 +32,7 @@ public sealed class MatchSetUpTests
         Assert.False(towers[1].ActiveSelf);
         Assert.Equal(UIManager.Screen.MENU_PANEL, f.VisibleScreen);
         Assert.Equal(GameManager.Status.NOT_STARTED, GameManager.status);
-        Assert.Equal(TemplateJump * 11f / 18f, f.Manager.OpponentController!.jumpForce, 4);
+        Assert.Equal(TemplateJump * GameManager.EarlyOpponentJump, f.Manager.OpponentController!.jumpForce, 4);
         Assert.Equal(TemplateJump, f.Manager.PlayerController!.jumpForce, 4);
         Assert.False(f.Manager.ball!.SceneObject.ActiveSelf);
         Assert.NotNull(f.Manager.playerRoot);
@@ -44,7 +44,7 @@ public sealed class MatchSetUpTests
     {
         using var f = new MatchFixture(saveFile: "{\"level\":2}");
         Assert.Equal(GameManager.Final, f.Ui.levelTxt!.Text);
-        Assert.Equal(TemplateJump * 12.5f / 18f, f.Manager.OpponentController!.jumpForce, 4);
+        Assert.Equal(TemplateJump * GameManager.LateOpponentJump, f.Manager.OpponentController!.jumpForce, 4);
     }
 
     [Fact]

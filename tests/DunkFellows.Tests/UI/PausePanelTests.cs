@@ -103,9 +103,9 @@ public class PausePanelTests
     {
         using var f = new MatchFixture();
         var settings = new GameSettings();
+        var services = new HostServices();
         f.Scene.SetService(settings);
-        var host = new HostServices();
-        f.Scene.SetService(host);
+        f.Scene.SetService(services);
         f.Seconds(0.2f);
         PressKey(f, PausePanel.EscapeKey);
         PausePanel pause = PausePanel.Of(f.Scene)!;
@@ -119,7 +119,7 @@ public class PausePanelTests
         Assert.Equal(0f, settings.EffectiveVolume);
 
         Click(f, "Quit Button");
-        Assert.True(host.QuitRequested);
+        Assert.True(services.QuitRequested);
         Click(f, "Restart Button");
         Assert.Equal(LevelFailedPanel.RetryScene, f.Scene.RequestedScene);
     }

@@ -1,4 +1,5 @@
 using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Diagnostics;
 using DunkFellows.Platform.Hosting;
 using DunkFellows.Platform.Input;
 
@@ -86,5 +87,21 @@ public class GameHostTests
         Assert.Equal("second", host.Scene.Name);
         Assert.Equal([services, services], seen);
         Assert.Same(services, HostServices.Of(host.Scene));
+    }
+
+    [Fact]
+    public void Every_scene_it_loads_logs_where_the_host_services_say_from_its_build_on()
+    {
+        var log = new StringWriter();
+        var catalog = new SceneCatalog()
+            .Register("first", s => { DebugLog.Of(s).Log("built first"); s.CreateObject("loader").AddComponent<Loader>(); })
+            .Register("second", s => DebugLog.Of(s).Log("built second"));
+        var input = new ScriptedInput();
+        var host = new GameHost(catalog, "first", input, services: new HostServices { DebugLog = log });
+
+        input.PointerHeld = true;
+        host.Step(1f / 60f);
+
+        Assert.Equal("built first\nbuilt second\n", log.ToString().ReplaceLineEndings("\n"));
     }
 }
