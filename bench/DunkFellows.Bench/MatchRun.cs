@@ -30,7 +30,7 @@ internal sealed class MatchRun : IDisposable
     public GameHost Host { get; }
 
     /// <summary>The match is being played: past the menu and the countdown, before the result.</summary>
-    public bool InPlay => GameManager.status == GameManager.Status.STARTED && GameManager.Of(Host.Scene) != null;
+    public bool InPlay => GameManager.status == GameManager.Status.STARTED && GameManager.Instance != null;
 
     /// <summary>Steps frames until the match is in play, then <paramref name="warmSeconds"/> more of play (for the JIT and caches).</summary>
     public void WarmUp(float warmSeconds)

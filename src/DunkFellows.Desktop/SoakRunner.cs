@@ -55,7 +55,7 @@ public static class SoakRunner
             MatchLoop.Outcome outcome = MatchLoop.PlayOne(host, new MatchTally(),
                 h => h.Step(HeadlessRunner.Frame),
                 h => invariants.Check(h.Scene) is { } broken ? $"Soak match {n} (level {level}, seed {seed}): {broken}"
-                    : GameManager.Of(h.Scene) == null ? $"Soak match {n}: scene '{h.Scene.Name}' has no match to play."
+                    : GameManager.Instance == null ? $"Soak match {n}: scene '{h.Scene.Name}' has no match to play."
                     : null,
                 () => $"Soak match {n} (level {level}, seed {seed}) did not end within {HeadlessRunner.StuckSeconds / 60f:0} minutes.",
                 () => false);

@@ -26,8 +26,8 @@ public sealed partial class ParticleSystem : Component, IFrameTicker
     private int count;
     private float emitDebt;
 
-    /// <summary>The world's pull on particles with a gravity modifier of 1.</summary>
-    public static Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+    /// <summary>The pull on this system's particles at a gravity modifier of 1, units/s²; may be set at any time.</summary>
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
     /// <summary>Length of one cycle of emission, seconds.</summary>
     public float Duration { get; set; } = 5f;
@@ -38,7 +38,9 @@ public sealed partial class ParticleSystem : Component, IFrameTicker
     /// <summary>Play as soon as the component is enabled.</summary>
     public bool PlayOnAwake { get; set; } = true;
 
+    /// <summary>Seconds each particle lives.</summary>
     public ParticleRange StartLifetime { get; set; } = 5f;
+    /// <summary>Speed at birth along the shape's direction, world units per second.</summary>
     public ParticleRange StartSpeed { get; set; } = 5f;
 
     /// <summary>Start diameter, world units.</summary>
@@ -50,6 +52,7 @@ public sealed partial class ParticleSystem : Component, IFrameTicker
     /// <summary>Turn per second, degrees.</summary>
     public ParticleRange RotationSpeed { get; set; } = 0f;
 
+    /// <summary>Colour at birth; the renderer multiplies it by the material colour.</summary>
     public ParticleColor StartColor { get; set; } = Color.White;
 
     /// <summary>Share of <see cref="Gravity"/> that pulls the particles (0: none, 1: full).</summary>
@@ -58,6 +61,7 @@ public sealed partial class ParticleSystem : Component, IFrameTicker
     /// <summary>Share of speed lost per second (air drag); 0 keeps it.</summary>
     public float Drag { get; set; }
 
+    /// <summary>Whether live particles follow the object (local) or stay where they were born (world).</summary>
     public ParticleSimulationSpace SimulationSpace { get; set; } = ParticleSimulationSpace.Local;
 
     /// <summary>The emission switch: while off, neither the rate nor the bursts emit.</summary>
@@ -69,11 +73,13 @@ public sealed partial class ParticleSystem : Component, IFrameTicker
     /// <summary>Bursts within each cycle.</summary>
     public List<ParticleBurst> Bursts { get; set; } = new();
 
+    /// <summary>Where particles are born and which way they fly off.</summary>
     public ParticleShape Shape { get; set; } = ParticleShape.Cone;
 
     /// <summary>Half angle of the cone, degrees.</summary>
     public float ShapeAngle { get; set; } = 25f;
 
+    /// <summary>Radius of the cone's disc or of the sphere, in the object's units (its scale applies).</summary>
     public float ShapeRadius { get; set; } = 1f;
 
     /// <summary>Size factor over the normalised lifetime 0 … 1; null keeps the start size.</summary>
@@ -150,6 +156,7 @@ public sealed partial class ParticleSystem : Component, IFrameTicker
         if (IsActiveAndEnabled) Simulate(scene.Clock.DeltaTime);
     }
 
+    /// <summary>Joins the scene's frame ticks; with <see cref="PlayOnAwake"/>, starts a fresh cycle.</summary>
     protected internal override void OnEnable()
     {
         Scene.AddTicker(this);
@@ -161,6 +168,7 @@ public sealed partial class ParticleSystem : Component, IFrameTicker
         }
     }
 
+    /// <summary>Leaves the frame ticks, stops and drops every live particle.</summary>
     protected internal override void OnDisable()
     {
         Scene.RemoveTicker(this);
@@ -168,6 +176,7 @@ public sealed partial class ParticleSystem : Component, IFrameTicker
         count = 0;
     }
 
+    /// <summary>A copy starts without particles of its own (the array is not shared).</summary>
     protected internal override void OnCopied()
     {
         particles = [];

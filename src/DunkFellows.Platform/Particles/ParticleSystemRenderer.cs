@@ -8,6 +8,7 @@ namespace DunkFellows.Platform.Particles;
 /// </summary>
 public sealed class ParticleSystemRenderer : Renderer
 {
+    /// <summary>Starts with an unlit, additive material of its own.</summary>
     public ParticleSystemRenderer() => SharedMaterial = new Material { Name = "Particle", Blend = BlendMode.Additive, Lit = false };
 
     /// <summary>The system drawn, or null when the object has none.</summary>

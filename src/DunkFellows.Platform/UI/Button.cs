@@ -12,7 +12,16 @@ public sealed class Button : Component
     /// <summary>The click accepts the pointer; a locked button swallows presses without clicking.</summary>
     public bool Interactable { get; set; } = true;
 
-    /// <summary>Raised on every click, after the release; listeners are added in code.</summary>
+    /// <summary>
+    /// Clicks as the pointer goes down on the button instead of on the release over it, for a control that must
+    /// answer in the frame of the press. Off by default; may be changed at any time.
+    /// </summary>
+    public bool ClickOnPress { get; set; }
+
+    /// <summary>
+    /// Raised on every click: in the frame of the release (or of the press, with <see cref="ClickOnPress"/>), of a
+    /// submit key for a default button, or of <see cref="Click"/>. Listeners are added in code.
+    /// </summary>
     public GameEvent OnClick { get; private set; } = new();
 
     /// <summary>True while the pointer that went down on this button is still held.</summary>
@@ -33,6 +42,7 @@ public sealed class Button : Component
         if (IsInteractable) OnClick.Invoke();
     }
 
+    /// <summary>A disabled button lets go of the press and the hover.</summary>
     protected internal override void OnDisable()
     {
         IsPressed = false;

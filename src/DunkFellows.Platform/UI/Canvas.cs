@@ -28,6 +28,7 @@ public sealed class Canvas : Component
     private float matchWidthOrHeight = 0.5f;
     private float constantScaleFactor = 1f;
 
+    /// <summary>How canvas units map to pixels; the layout follows a change at the next read.</summary>
     public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
 
     /// <summary>The screen size in pixels the layout is authored for; both sides positive.</summary>
@@ -107,10 +108,12 @@ public sealed class Canvas : Component
         laidParents = Core.Transform.ParentVersion;
     }
 
+    /// <summary>Lays the tree out once at creation, so widgets have their places before the first frame.</summary>
     protected internal override void Awake() => Layout();
 
     // Early in every frame, so that game code reading a widget's transform sees the layout of this screen size; a
     // frame in which neither the screen nor any rectangle or parent changed has nothing to move.
+    /// <summary>Lays the tree out again early in the frame when the screen, a rectangle or a parent has changed.</summary>
     protected internal override void Update()
     {
         Vector2 screen = ScreenSize;

@@ -24,6 +24,24 @@ public sealed class CanvasGroup : Component
     /// <summary>Widgets of the branch are found by raycasts (so they also shield what lies behind them).</summary>
     public bool BlocksRaycasts { get; set; } = true;
 
+    /// <summary>
+    /// The button a submit key (Space or Enter) clicks while this group is the front one shown, or null for none.
+    /// The key clicks it only when it is interactable at that moment; may be changed at any time.
+    /// </summary>
+    public Button? DefaultButton { get; set; }
+
+    /// <summary>
+    /// While this group is active, the pointer and the submit keys reach only its branch: widgets elsewhere are
+    /// neither hit nor clicked, whatever their canvas. The latest modal group shown wins. May be changed at any time.
+    /// </summary>
+    public bool Modal { get; set; }
+
+    /// <summary>Becomes the latest shown group, for the modal layer and the default button.</summary>
+    protected internal override void OnEnable() => ShownGroups.Of(Scene).Add(this);
+
+    /// <summary>No longer shown: its modal layer and default button stop counting.</summary>
+    protected internal override void OnDisable() => ShownGroups.Of(Scene).Remove(this);
+
     /// <summary>The combined effect of every enabled group on <paramref name="sceneObject"/> and its parents.</summary>
     public static GroupState StateOf(SceneObject sceneObject)
     {

@@ -5,8 +5,9 @@ using DunkFellows.Platform.Input;
 namespace DunkFellows.Platform.UI;
 
 /// <summary>
-/// Finds the widgets under a screen point and turns the scene's pointer presses and releases into button clicks.
-/// One per scene; it runs before other components each frame, so a click's listeners run in the frame of the release.
+/// Finds the widgets under a screen point and turns the scene's pointer presses and releases, and the submit keys,
+/// into button clicks. One per scene; it runs before other components each frame, so a click's listeners run in the
+/// frame of the release (of the press for a <see cref="Button.ClickOnPress"/> button, of the key for a submit).
 /// </summary>
 /// <remarks>
 /// A raycast lists every active widget whose <see cref="Graphic.RaycastTarget"/> is on, whose canvas groups let
@@ -14,6 +15,10 @@ namespace DunkFellows.Platform.UI;
 /// <see cref="UiDrawOrder"/>). A press goes to the nearest button on the front-most widget's object or its parents,
 /// so a panel lying over a button shields it. A click needs the press and the release on the same interactable button.
 /// The button under the pointer is marked <see cref="Button.IsHovered"/> every frame, whether or not it is held.
+/// <para>A submit key (<see cref="SubmitKey"/>, or <see cref="EnterKey"/> without Alt, which belongs to the window)
+/// clicks the <see cref="CanvasGroup.DefaultButton"/> of the latest shown group that has one, if that button is
+/// interactable. While a <see cref="CanvasGroup.Modal"/> group is active, raycasts, presses and submits reach only its
+/// branch. The submit is handled before the pointer, so a key in the frame a modal layer closes still belongs to it.</para>
 /// </remarks>
 [ExecutionOrder(-1000)]
 public sealed class EventSystem : Component
@@ -23,6 +28,9 @@ public sealed class EventSystem : Component
     private readonly List<Canvas> canvases = new();
     private Button? pressed;
     private Button? hovered;
+
+    /// <summary>Key names that click the default button.</summary>
+    public const string SubmitKey = "space", EnterKey = "return";
 
     /// <summary>The event system of <paramref name="scene"/>, or null.</summary>
     public static EventSystem? Current(Scene scene) => scene.FindFirst<EventSystem>();
@@ -39,6 +47,7 @@ public sealed class EventSystem : Component
     public void RaycastAll(Vector2 screenPoint, List<RaycastResult> results)
     {
         results.Clear();
+        CanvasGroup? modal = ShownGroups.Of(Scene).Modal();
         UiDrawOrder.Canvases(Scene, canvases);
         for (int c = canvases.Count - 1; c >= 0; c--)
         {
@@ -47,6 +56,7 @@ public sealed class EventSystem : Component
             {
                 Graphic g = widgets[i];
                 if (!g.RaycastTarget || !CanvasGroup.StateOf(g.SceneObject).BlocksRaycasts) continue;
+                if (modal != null && !IsUnder(g.Transform, modal.Transform)) continue;
                 if (g.Rect.ScreenRect.Contains(screenPoint)) results.Add(new RaycastResult(g, canvases[c], screenPoint));
             }
         }
@@ -62,14 +72,34 @@ public sealed class EventSystem : Component
         return hits.Count == 0 ? null : hits[0].SceneObject.GetComponentInParent<Button>();
     }
 
+    /// <summary>Did a submit key go down this frame on <paramref name="input"/>? Alt+Enter is not a submit.</summary>
+    public static bool SubmitDown(InputState input) =>
+        input.GetKeyDown(SubmitKey) || (input.GetKeyDown(EnterKey) && !input.GetKey("left alt") && !input.GetKey("right alt"));
+
+    /// <summary>Whether <paramref name="t"/> is <paramref name="root"/> or lies below it.</summary>
+    public static bool IsUnder(Transform t, Transform root)
+    {
+        for (Transform? p = t; p != null; p = p.Parent)
+        {
+            if (p == root) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Once per frame, before other components: the submit key, then the press and release, then the hover.</summary>
     protected internal override void Update()
     {
         InputState input = Scene.Input;
+        if (SubmitDown(input)) Submit();
         if (input.PointerPressed)
         {
             Release();
             Button? b = ButtonAt(input.PointerPosition);
-            if (b != null && b.IsInteractable)
+            if (b is { IsInteractable: true, ClickOnPress: true })
+            {
+                b.OnClick.Invoke();
+            }
+            else if (b != null && b.IsInteractable)
             {
                 pressed = b;
                 b.IsPressed = true;
@@ -85,6 +115,17 @@ public sealed class EventSystem : Component
         Hover(ButtonAt(input.PointerPosition));
     }
 
+    /// <summary>
+    /// Clicks the default button of the front screen (inside the modal layer, if one is up), as a submit key does;
+    /// nothing when there is none or it is not interactable.
+    /// </summary>
+    public void Submit()
+    {
+        ShownGroups shown = ShownGroups.Of(Scene);
+        shown.DefaultButton(shown.Modal())?.Click();
+    }
+
+    /// <summary>Lets go of the pressed and the hovered button.</summary>
     protected internal override void OnDisable()
     {
         Release();

@@ -12,6 +12,7 @@ public sealed class Image : Graphic
     /// <summary>The picture; null draws the colour alone.</summary>
     public Sprite? Sprite { get; set; }
 
+    /// <summary>How the sprite fills the rectangle; read at every draw.</summary>
     public ImageType Type { get; set; } = ImageType.Simple;
 
     /// <summary>The shown fraction for the filled types, 0 … 1 (clamped).</summary>

@@ -35,8 +35,10 @@ public sealed class RectTransform : Component
     private static void LayoutChanged() => Interlocked.Increment(ref layoutVersion);
 
     // A new rect needs its first placement; a removed one may have been a parent's rectangle.
+    /// <summary>Counts as a layout change, so the canvases lay out again.</summary>
     protected internal override void Awake() => LayoutChanged();
 
+    /// <summary>Counts as a layout change, so the canvases lay out again.</summary>
     protected internal override void OnDestroy() => LayoutChanged();
 
     /// <summary>The lower-left anchor as a fraction of the parent's rectangle (0..1 on each axis).</summary>

@@ -5,11 +5,22 @@ namespace DunkFellows.Platform.UI;
 /// <summary>An axis-aligned rectangle in screen pixels, origin at the bottom left, y up.</summary>
 public readonly record struct ScreenRect(float X, float Y, float Width, float Height)
 {
+    /// <summary>The right edge, pixels.</summary>
     public float XMax => X + Width;
+
+    /// <summary>The top edge, pixels.</summary>
     public float YMax => Y + Height;
+
+    /// <summary>The bottom-left corner, pixels.</summary>
     public Vector2 Min => new(X, Y);
+
+    /// <summary>The top-right corner, pixels.</summary>
     public Vector2 Max => new(XMax, YMax);
+
+    /// <summary>Width and height, pixels.</summary>
     public Vector2 Size => new(Width, Height);
+
+    /// <summary>The centre, pixels.</summary>
     public Vector2 Center => new(X + Width * 0.5f, Y + Height * 0.5f);
 
     /// <summary>True when the point lies inside or on the edge.</summary>

@@ -14,12 +14,14 @@ public sealed class Slider : Component
     private float value;
     private RectTransform? fillRect;
 
+    /// <summary>One end of the range (the empty end); setting it clamps <see cref="Value"/> again and notifies on a change.</summary>
     public float MinValue
     {
         get => minValue;
         set { minValue = Finite(value); Set(this.value, notify: true); }
     }
 
+    /// <summary>The other end of the range (the full end); setting it clamps <see cref="Value"/> again and notifies on a change.</summary>
     public float MaxValue
     {
         get => maxValue;

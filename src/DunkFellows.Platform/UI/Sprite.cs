@@ -26,12 +26,24 @@ public sealed class Sprite
         Name = name ?? texture.Name;
     }
 
+    /// <summary>The texture the picture is cut from.</summary>
     public Texture2D Texture { get; }
+
+    /// <summary>Left edge of the rectangle, texture pixels from the left.</summary>
     public int X { get; }
+
+    /// <summary>Bottom edge of the rectangle, texture pixels from the bottom.</summary>
     public int Y { get; }
+
+    /// <summary>Width of the rectangle, texture pixels.</summary>
     public int Width { get; }
+
+    /// <summary>Height of the rectangle, texture pixels.</summary>
     public int Height { get; }
+
+    /// <summary>The name for messages: the one given, else the texture's.</summary>
     public string Name { get; }
 
+    /// <summary>The sprite's name.</summary>
     public override string ToString() => Name;
 }

@@ -25,8 +25,10 @@ public sealed class TextLabel : Graphic
         set => fontSize = value is >= 1 and <= 512 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A font size must be 1 to 512.");
     }
 
+    /// <summary>Where the lines sit in the rectangle; read at every draw.</summary>
     public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
 
+    /// <summary>Drawn in the bold face; read at every draw.</summary>
     public bool Bold { get; set; }
 
     /// <summary>Shrink the text to fit its rectangle.</summary>

@@ -11,6 +11,7 @@ public static class TextLayout
     /// <summary>The distance between the tops of two lines, as a multiple of the font size.</summary>
     public const float LineSpacing = 1.15f;
 
+    /// <summary>The lines of <paramref name="text"/>, split at each line break (CR LF or LF); allocates the array.</summary>
     public static string[] Lines(string text) => text.Replace("\r\n", "\n").Split('\n');
 
     /// <summary>The height of a block of <paramref name="lineCount"/> lines at <paramref name="size"/> pixels.</summary>

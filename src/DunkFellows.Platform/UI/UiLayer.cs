@@ -5,6 +5,7 @@ namespace DunkFellows.Platform.UI;
 /// <summary>The object layer that interface widgets live on.</summary>
 public static class UiLayer
 {
+    /// <summary>The layer's name, as scenes look it up.</summary>
     public const string Name = "UI";
 
     /// <summary>The layer index used when nobody has named a "UI" layer yet.</summary>

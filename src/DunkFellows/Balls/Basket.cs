@@ -79,19 +79,9 @@ public class Basket : Component, ITriggerEnterHandler
 
         manager?.StopPowerThrow();
         net?.Animate();
-        ShowScores();
+        GameManager.AnnounceScore();
         goalFx?.Play();
         manager?.OnBasketScored(!opponentScored, value);
-    }
-
-    // Both scores, then both goal markers, as they stand after this basket.
-    private static void ShowScores()
-    {
-        if (GameManager.UI is not { } ui) return;
-        ui.UpdatePlayerScore(GameManager.playerScore);
-        ui.UpdateAIScore(GameManager.aiScore);
-        ui.UpdateGoalMarker(true, GameManager.playerScore);
-        ui.UpdateGoalMarker(false, GameManager.aiScore);
     }
 
     // The side that strictly leads wears the crown; on a tie nobody's crown changes. Judged after every goal, so a

@@ -160,7 +160,7 @@ public partial class KinetraController
     }
 
     // The match this character plays in, if any.
-    private GameManager? Match => GameManager.Of(Scene);
+    private GameManager? Match => GameManager.Instance;
 
     // With the ball in hand a release throws when it ends an upward swipe; a swipe while the arms still rise is
     // ignored, any other release stops a throw under way.

@@ -55,7 +55,7 @@ public sealed class WorldInvariants
     /// <returns>Null when all holds; else one line naming the frame, the scene, the object and the value.</returns>
     public string? Check(Scene s)
     {
-        Transform? ball = GameManager.Of(s)?.MatchBall?.Transform;
+        Transform? ball = GameManager.Instance?.MatchBall?.Transform;
         return Check(s, ball);
     }
 

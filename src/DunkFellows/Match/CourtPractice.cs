@@ -19,7 +19,7 @@ public class CourtPractice : Component
 
     protected override void Start()
     {
-        GameManager? manager = GameManager.Of(Scene);
+        GameManager? manager = GameManager.Instance;
         manager?.PlayerController?.StartControl();
         Balls.Ball? ball = manager?.MatchBall;
         if (ball == null) return;
@@ -34,7 +34,7 @@ public class CourtPractice : Component
 
         if (shown || showThrowAfter < 0f || Scene.Clock.Time < showThrowAfter) return;
         shown = true;
-        GameManager? manager = GameManager.Of(Scene);
+        GameManager? manager = GameManager.Instance;
         if (manager?.MatchBall is not { } ball) return;
         ball.caught = true;
         manager.GiveBallTo(toPlayer: false);

@@ -98,6 +98,7 @@ public partial class GameManager
     private void ShowResult(bool success)
     {
         ResultShown = true;
+        AnnounceScore();
         ui?.SwitchScreen(UIManager.Screen.LEVEL_COMPLETE_PANEL);
         if (KeepResult(success))
         {

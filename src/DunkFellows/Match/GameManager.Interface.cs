@@ -15,6 +15,7 @@ public partial class GameManager
     private void InitInterface(int level)
     {
         ui?.Init();
+        ui?.ListenTo(scoreChanged);
         ui?.SetLevel(GetTournamentLevel(NextLevel(level)), NextLevel(level));
         ui?.RefreshCoins(playerData.coins);
     }

@@ -19,14 +19,12 @@ public partial class GameManager : Component
         COMPLETED = 3,
     }
 
-    /// <summary>The controller of the current scene.</summary>
-    public static GameManager? Instance { get; private set; }
-
     /// <summary>
-    /// The controller of <paramref name="scene"/>: <see cref="Instance"/> when it belongs to that scene, else null
-    /// (a scene without a match, such as the character lab, must not reach into another scene's match).
+    /// The controller of the current match scene: set first thing in its set-up, before any other component of the
+    /// scene wakes, and null again once that scene is destroyed (a scene without a match, such as the character lab,
+    /// sees null).
     /// </summary>
-    public static GameManager? Of(Scene scene) => Instance is { } m && m.SceneObject.Scene == scene ? m : null;
+    public static GameManager? Instance { get; private set; }
 
     /// <summary>The match status, reset at every set-up.</summary>
     public static Status status { get; set; }

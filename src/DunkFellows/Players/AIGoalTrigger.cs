@@ -11,6 +11,6 @@ public class AIGoalTrigger : Component, ITriggerEnterHandler
     public void OnTriggerEnter(Collider other)
     {
         if (!other.SceneObject.CompareTag(GameTags.AI)) return;
-        GameManager.Of(Scene)?.OpponentController?.AiThrow();
+        GameManager.Instance?.OpponentController?.AiThrow();
     }
 }

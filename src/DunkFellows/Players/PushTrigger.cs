@@ -19,7 +19,7 @@ public class PushTrigger : Component, ITriggerEnterHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        GameManager? match = GameManager.Of(Scene);
+        GameManager? match = GameManager.Instance;
         if (match == null || Pushing) return;
         KinetraController? pushed = other.SceneObject.CompareTag(GameTags.AI) ? match.PlayerController
             : other.SceneObject.CompareTag(GameTags.Player) ? match.OpponentController

@@ -121,6 +121,7 @@ public static partial class PrototypesScene
             d.trainPath = spline;
             d.root = paths.Transform;
             d.drawScaleFactor = 1f;
+            d.drawingEnabled = true;
             d.pathMaterial = new Material(Color.FromHex("#FF9E3D")) { Name = "Path" };
         });
         drawingObject.AddComponent<DrawingPlane>(p => p.drawing = drawing);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using DunkFellows.Match;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Physics;
 using DunkFellows.Platform.Rendering;
@@ -31,8 +30,6 @@ public static partial class PrototypesScene
     {
         GameLayers.ConfigurePhysics(PhysicsWorld.Of(scene));
         scene.Clock.TargetFrameRate = 60;
-        // The drawing works only while a match runs; here one always does.
-        GameManager.status = GameManager.Status.STARTED;
 
         Camera camera = BuildCamera(scene);
         BuildFloor(scene);

@@ -30,6 +30,18 @@ public static partial class MatchInterface
     private static void MenuPanel(Transform canvas)
     {
         UI.MenuPanel menu = Screen<UI.MenuPanel>(canvas, "Menu Panel", UIManager.Screen.MENU_PANEL);
+        // The menu takes the first press from the moment it shows, fading in or not, and anywhere: the whole panel
+        // is one button, caught by a see-through sheet over the stage bar and the scores. The sheet stays off the
+        // interface layer, so the pointer over the court still counts as over the court, not over a widget.
+        CanvasGroup group = menu.GetComponent<CanvasGroup>()!;
+        group.Interactable = true;
+        group.BlocksRaycasts = true;
+        RectTransform sheet = Fill(menu.Transform, "Play Area");
+        sheet.SceneObject.Layer = 0;
+        sheet.SceneObject.AddComponent<Image>(im => im.Color = Color.White.WithAlpha(0f));
+        Button play = menu.SceneObject.AddComponent<Button>(b => b.ClickOnPress = true);
+        play.OnClick.AddListener(menu.Play);
+        group.DefaultButton = play;
         TextLabel prompt = Pill(menu.Transform, "Play Prompt", Bottom, new Vector2(0f, 70f), new Vector2(420f, 64f), Backing, "CLICK TO PLAY", 32, Text);
         // A slow breath draws the eye to it.
         prompt.Rect.TweenScale(1.06f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);

@@ -25,6 +25,7 @@ public static partial class MatchInterface
 
         RectTransform backdrop = Fill(canvas, "Pause Backdrop");
         backdrop.SceneObject.AddComponent<Image>(im => im.Color = InterfacePictures.Ink.WithAlpha(0.75f));
+        backdrop.SceneObject.AddComponent<CanvasGroup>(g => g.Modal = true);
         pause.panel = backdrop.SceneObject;
 
         RectTransform card = Box(backdrop.Transform, "Pause Card", Centre, Vector2.Zero, new Vector2(440f, 572f));

@@ -31,7 +31,7 @@ public sealed class MatchTally
     /// </summary>
     public MatchRecord? Observe(Scene scene)
     {
-        GameManager? m = GameManager.Of(scene);
+        GameManager? m = GameManager.Instance;
         if (m != match)
         {
             match = m;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using DunkFellows.Match;
 using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Events;
 using DunkFellows.Platform.Rendering;
 using DunkFellows.Platform.Tweening;
 using DunkFellows.Platform.UI;
@@ -35,24 +36,25 @@ public class LevelCompletePanel : BaseScreen
     public TextLabel? champCountTxt;
     public Sprite? tickSprite;
 
-    // Space or Enter presses the button on show (only once the panel has faded in, as a click would).
-    protected override void Update()
-    {
-        if (!MenuPanel.ActionKeyDown(Scene.Input) || PausePanel.Blocks(Scene)) return;
-        if (nextBtn is { IsInteractable: true }) nextBtn.Click();
-        else retryBtn?.Click();
-    }
+    private MatchScore score;
 
-    /// <summary>Shows the panel and fills it from the scores and the level just played.</summary>
+    /// <summary>Keeps the last score <paramref name="scoreChanged"/> announces, to show it when the panel comes up.</summary>
+    public void ListenTo(GameEvent<MatchScore> scoreChanged) => scoreChanged.AddListener(OnScoreChanged);
+
+    /// <summary>
+    /// Shows the panel and fills it from the last score announced and the level just played. The control on show is
+    /// the panel's default button, so Space or Enter presses it once the panel has faded in, as a click would.
+    /// </summary>
     public override void Show()
     {
         base.Show();
-        int player = GameManager.playerScore, ai = GameManager.aiScore;
+        int player = score.Player, ai = score.Ai;
         bool won = player > ai;
         if (text != null) text.Text = won ? WonText : player < ai ? LostText : DrawText;
         // A draw is not a win: it leads to retry like a loss, so the player is never left without a way on.
         nextBtn?.SceneObject.SetActive(won);
         retryBtn?.SceneObject.SetActive(!won);
+        if (Group != null) Group.DefaultButton = won ? nextBtn : retryBtn;
         int levelId = GameManager.NextLevel(GameManager.PlayerData.level);
         if (titleTxt != null) titleTxt.Text = GameManager.GetTournamentLevel(levelId);
         SetLevel(levelId, won);
@@ -126,6 +128,8 @@ public class LevelCompletePanel : BaseScreen
 
     /// <summary>Goes on to the next level.</summary>
     public void OnClickNextBtn() => Scene.LoadScene(NextScene);
+
+    private void OnScoreChanged(MatchScore s) => score = s;
 
     // Full colour: a stage reached so far, or the one a win has opened.
     private static void Lift(Image? stageImage)

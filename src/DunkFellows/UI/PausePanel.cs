@@ -9,7 +9,8 @@ namespace DunkFellows.UI;
 /// <summary>
 /// The pause overlay of a desktop game: Esc, or the window losing the focus, pauses (the clock stops, the player's
 /// control lets go) and shows the panel; Esc again or Resume goes on. The panel lies over the match's interface on a
-/// canvas of its own and is not one of the match's screens: the match never knows it was paused.
+/// canvas of its own and is not one of the match's screens: the match never knows it was paused. The overlay is a
+/// modal layer (<see cref="CanvasGroup.Modal"/>): while it shows, the pointer and the submit keys reach nothing else.
 /// </summary>
 /// <remarks>
 /// Losing the focus pauses once, at the loss; getting it back never resumes by itself: the player resumes. The toggles change the run's
@@ -28,21 +29,11 @@ public class PausePanel : Component
 
     private bool controlWasRunning;
     private bool hadFocus;
-    private int resumedFrame = -1;
 
     public bool IsPaused => Scene.Clock.Paused;
 
-    /// <summary>
-    /// True while paused and in the frame that resumed: a press in that frame belonged to the overlay, so the
-    /// interface under it (the menu's "click to play") must not take it too.
-    /// </summary>
-    public bool HoldsPointer => IsPaused || resumedFrame == Scene.Clock.FrameCount;
-
-    /// <summary>The scene's pause panel, or null.</summary>
+    /// <summary>The scene's pause panel, or null; it searches the scene, so it is for set-up and tests, not frames.</summary>
     public static PausePanel? Of(Scene scene) => scene.FindFirst<PausePanel>();
-
-    /// <summary>Whether the scene's pause overlay owns the pointer this frame (false without one).</summary>
-    public static bool Blocks(Scene scene) => Of(scene)?.HoldsPointer ?? false;
 
     public GameSettings Settings => Scene.GetOrAddService(_ => new GameSettings());
 
@@ -74,7 +65,7 @@ public class PausePanel : Component
         if (IsPaused) return;
         Scene.Clock.Paused = true;
         // The control is started again on resume, so a finger or button held across the pause is no gesture.
-        Character.KinetraController? player = GameManager.Of(Scene)?.PlayerController;
+        Character.KinetraController? player = GameManager.Instance?.PlayerController;
         controlWasRunning = player?.cor != null;
         player?.StopControl();
         Refresh();
@@ -87,8 +78,7 @@ public class PausePanel : Component
         if (!IsPaused) return;
         panel?.SetActive(false);
         Scene.Clock.Paused = false;
-        resumedFrame = Scene.Clock.FrameCount;
-        if (controlWasRunning) GameManager.Of(Scene)?.PlayerController?.StartControl();
+        if (controlWasRunning) GameManager.Instance?.PlayerController?.StartControl();
         controlWasRunning = false;
     }
 

@@ -1,5 +1,6 @@
 using DunkFellows.Match;
 using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Events;
 using DunkFellows.Platform.UI;
 
 namespace DunkFellows.UI;
@@ -51,6 +52,28 @@ public partial class UIManager : Component
             if (s.SceneObject.ActiveSelf) s.Hide(true);
         }
         FindByScreen(screen)?.Show();
+    }
+
+    /// <summary>
+    /// Shows every score <paramref name="scoreChanged"/> announces on the display, and hands it to the result panels.
+    /// Called once by the match's set-up, after <see cref="Init"/>.
+    /// </summary>
+    public void ListenTo(GameEvent<MatchScore> scoreChanged)
+    {
+        scoreChanged.AddListener(ShowScore);
+        foreach (BaseScreen s in screens)
+        {
+            if (s is LevelCompletePanel result) result.ListenTo(scoreChanged);
+        }
+    }
+
+    // Both scores, then both goal markers, as they stand.
+    private void ShowScore(MatchScore score)
+    {
+        UpdatePlayerScore(score.Player);
+        UpdateAIScore(score.Ai);
+        UpdateGoalMarker(true, score.Player);
+        UpdateGoalMarker(false, score.Ai);
     }
 
     /// <summary>The first panel that carries <paramref name="screen"/>, or null.</summary>

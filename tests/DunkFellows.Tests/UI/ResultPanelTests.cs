@@ -33,6 +33,7 @@ public sealed class ResultPanelTests
         var panel = (LevelCompletePanel)f.Ui.FindByScreen(UIManager.Screen.LEVEL_COMPLETE_PANEL)!;
         GameManager.playerScore = c.Player;
         GameManager.aiScore = c.Ai;
+        GameManager.AnnounceScore();
         f.Ui.SwitchScreen(UIManager.Screen.LEVEL_COMPLETE_PANEL);
         f.Seconds(1.5f);
 
@@ -67,6 +68,7 @@ public sealed class ResultPanelTests
         using var f = new MatchFixture();
         GameManager.playerScore = player;
         GameManager.aiScore = ai;
+        GameManager.AnnounceScore();
         f.Ui.SwitchScreen(UIManager.Screen.LEVEL_COMPLETE_PANEL);
         var panel = (LevelCompletePanel)f.Ui.FindByScreen(UIManager.Screen.LEVEL_COMPLETE_PANEL)!;
         Button way = player > ai ? panel.nextBtn! : panel.retryBtn!;

@@ -11,29 +11,29 @@ public class ScreenSwitchTests
     public void Set_up_hides_every_panel_and_a_switch_hides_the_old_one_at_once_and_fades_the_new_one_in()
     {
         var f = new InterfaceFixture();
-        BaseScreen menu = f.Panel(UIManager.Screen.MENU_PANEL), game = f.Panel(UIManager.Screen.GAME_PLAY_PANEL);
+        BaseScreen failed = f.Panel(UIManager.Screen.LEVEL_FAILED_PANEL), game = f.Panel(UIManager.Screen.GAME_PLAY_PANEL);
         Assert.Equal(4, f.Ui.Screens.Count);
         Assert.All(f.Ui.Screens, p => Assert.False(p.SceneObject.ActiveSelf));
 
-        f.Ui.SwitchScreen(UIManager.Screen.MENU_PANEL);
+        f.Ui.SwitchScreen(UIManager.Screen.LEVEL_FAILED_PANEL);
         f.Seconds(0.25f);
-        float partial = Group(menu).Alpha;
+        float partial = Group(failed).Alpha;
         Assert.InRange(partial, 0.3f, 0.7f);
-        Assert.False(Group(menu).Interactable); // the flags wait for the end of the fade
+        Assert.False(Group(failed).Interactable); // the flags wait for the end of the fade
 
         f.Ui.SwitchScreen(UIManager.Screen.GAME_PLAY_PANEL);
-        Assert.False(menu.SceneObject.ActiveSelf);
+        Assert.False(failed.SceneObject.ActiveSelf);
         Assert.True(game.SceneObject.ActiveSelf);
         f.Seconds(0.6f);
-        Assert.Equal(partial, Group(menu).Alpha); // hidden mid-fade, it keeps its alpha and its flags
-        Assert.False(Group(menu).BlocksRaycasts);
+        Assert.Equal(partial, Group(failed).Alpha); // hidden mid-fade, it keeps its alpha and its flags
+        Assert.False(Group(failed).BlocksRaycasts);
         Assert.Equal(1f, Group(game).Alpha);
         Assert.True(Group(game).Interactable && Group(game).BlocksRaycasts);
 
         // Shown again, it fades on from where it was: never darker than it had got.
-        f.Ui.SwitchScreen(UIManager.Screen.MENU_PANEL);
+        f.Ui.SwitchScreen(UIManager.Screen.LEVEL_FAILED_PANEL);
         f.Test.Frames(1);
-        Assert.True(Group(menu).Alpha >= partial);
+        Assert.True(Group(failed).Alpha >= partial);
         Assert.False(game.SceneObject.ActiveSelf);
     }
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using DunkFellows.Match;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Rendering;
 using DunkFellows.Platform.Splines;
@@ -10,7 +9,7 @@ using DunkFellows.Platform.UI;
 namespace DunkFellows.Prototypes.Drawing;
 
 /// <summary>
-/// Lets the player draw a stroke with the pointer inside a drawing area while a match runs: the stroke shows as a line
+/// Lets the player draw a stroke with the pointer inside a drawing area while <see cref="drawingEnabled"/> is on: the stroke shows as a line
 /// in the world while it is drawn; on release its points are announced and swept into a path mesh, a "Path" object
 /// under <see cref="root"/>, and the stroke is reset 2 seconds later.
 /// </summary>
@@ -55,8 +54,11 @@ public sealed class DrawingPhysics : Component
 
     private List<Vector2> pointList = new();
 
-    /// <summary>Raised when a stroke ends, with a copy of its points; listeners outlive scenes, so remove them.</summary>
-    public static event OnDrawFinish? onDrawFinish;
+    /// <summary>Strokes are taken only while this is on; the scene that hosts the drawing turns it on.</summary>
+    public bool drawingEnabled;
+
+    /// <summary>Raised when a stroke ends, with a copy of its points, in the frame of the release.</summary>
+    public event OnDrawFinish? onDrawFinish;
 
     /// <summary>The stroke's points in screen pixels relative to this object's position.</summary>
     public List<Vector2> points
@@ -77,7 +79,7 @@ public sealed class DrawingPhysics : Component
 
     protected override void Update()
     {
-        if (GameManager.status != GameManager.Status.STARTED) return;
+        if (!drawingEnabled) return;
         var input = Scene.Input;
         Vector2 pointer = input.PointerPosition;
         bool inside = input.PointerHeld && InsideArea(pointer);

@@ -139,6 +139,28 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void Each_system_has_its_own_gravity_and_changing_one_leaves_the_others_alone()
+    {
+        var t = new TestScene();
+        void Still(ParticleSystem p)
+        {
+            p.RateOverTime = 0f;
+            p.Shape = ParticleShape.Point;
+            p.StartSpeed = 0f;
+            p.GravityModifier = 1f;
+        }
+        ParticleSystem earth = Make(t, "earth", Still);
+        ParticleSystem moon = Make(t, "moon", Still);
+        moon.Gravity = new Vector3(0f, -1.62f, 0f);
+        earth.Emit(1);
+        moon.Emit(1);
+
+        t.Frames(60);
+        Assert.Equal(-9.81f, earth.Particles[0].Velocity.Y, 0.001f);
+        Assert.Equal(-1.62f, moon.Particles[0].Velocity.Y, 0.001f);
+    }
+
+    [Fact]
     public void Deactivating_drops_the_particles_and_the_system_is_no_longer_alive()
     {
         var t = new TestScene();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using DunkFellows.Match;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Rendering;
 using DunkFellows.Platform.Splines;
@@ -11,17 +10,14 @@ namespace DunkFellows.Tests.Prototypes.Drawing;
 
 /// <summary>
 /// A drawing on a 1280 x 720 screen: the camera 20 units behind the drawing object (so strokes lie 20 units deep), a
-/// drawing area of 800 x 400 pixels round the screen centre, a running match, and the finished strokes' points.
+/// drawing area of 800 x 400 pixels round the screen centre, drawing on, and the finished strokes' points.
 /// </summary>
 internal sealed class DrawingFixture : IDisposable
 {
     public static readonly Vector2 Centre = new(640f, 360f);
 
-    private readonly GameManager.Status savedStatus = GameManager.status;
-
     public DrawingFixture()
     {
-        GameManager.status = GameManager.Status.STARTED;
         Test.Scene.Build(s =>
         {
             SceneObject cam = s.CreateObject("Main Camera");
@@ -52,10 +48,11 @@ internal sealed class DrawingFixture : IDisposable
                 d.trainPath = spline;
                 d.root = Root;
                 d.drawScaleFactor = 0.5f;
+                d.drawingEnabled = true;
             });
             Spline = spline;
         });
-        DrawingPhysics.onDrawFinish += OnFinished;
+        Drawing.onDrawFinish += OnFinished;
         Test.Frames(1);
     }
 
@@ -98,8 +95,7 @@ internal sealed class DrawingFixture : IDisposable
 
     public void Dispose()
     {
-        DrawingPhysics.onDrawFinish -= OnFinished;
-        GameManager.status = savedStatus;
+        Drawing.onDrawFinish -= OnFinished;
     }
 
     private void OnFinished(Vector2[] points) => Finished.Add(points);

@@ -107,9 +107,9 @@ public sealed class DrawingPhysicsTests : IDisposable
     }
 
     [Fact]
-    public void Nothing_is_drawn_while_no_match_runs()
+    public void Nothing_is_drawn_while_drawing_is_off()
     {
-        GameManager.status = GameManager.Status.NOT_STARTED;
+        f.Drawing.drawingEnabled = false;
         f.Stroke(DrawingFixture.Centre, new Vector2(20f, 0f), 5);
         f.Test.Frames(30);
 
