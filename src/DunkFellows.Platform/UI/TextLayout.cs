@@ -21,6 +21,10 @@ public static class TextLayout
     /// The largest whole pixel size from <paramref name="size"/> down to <paramref name="minSize"/> at which every line
     /// fits the width and the block fits the height of <paramref name="box"/>; <paramref name="minSize"/> when none does.
     /// </summary>
+    /// <param name="lines">The text's lines, as <see cref="Lines"/> gives them.</param>
+    /// <param name="size">The size the text asks for, in pixels.</param>
+    /// <param name="minSize">The smallest size it may shrink to, in pixels.</param>
+    /// <param name="box">The room for the block, width and height in pixels.</param>
     /// <param name="measure">The width of a line at a pixel size.</param>
     public static float FitSize(string[] lines, float size, float minSize, Vector2 box, Func<string, float, float> measure)
     {
