@@ -21,10 +21,9 @@ internal sealed class MatchRun : IDisposable
     public MatchRun(int seed = 1)
     {
         folder = Directory.CreateTempSubdirectory("dunkfellows-bench-").FullName;
-        GameManager.Storage = new DataStorage(folder);
         var screen = new ScreenInfo();
         screen.Resize(Width, Height);
-        Host = new GameHost(GameScenes.Catalog(), GameScenes.Start, new AutoPlayer(seed), seed, screen);
+        Host = new GameHost(GameScenes.Catalog(), GameScenes.Start, new AutoPlayer(seed), seed, screen, new HostServices { Storage = new DataStorage(folder) });
     }
 
     public GameHost Host { get; }

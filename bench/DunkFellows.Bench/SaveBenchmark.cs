@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using DunkFellows.Match;
+using DunkFellows.Platform.Hosting;
 using DunkFellows.Platform.Storage;
 
 namespace DunkFellows.Bench;
@@ -15,18 +16,18 @@ internal static class SaveBenchmark
         string folder = Directory.CreateTempSubdirectory("dunkfellows-bench-save-").FullName;
         try
         {
-            GameManager.Storage = new DataStorage(folder);
-            for (int i = 0; i < WarmUp; i++) GameManager.Save();
+            var host = new HostServices { Storage = new DataStorage(folder) };
+            for (int i = 0; i < WarmUp; i++) GameManager.SaveTo(host);
             var samples = new List<double>(Saves);
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < Saves; i++)
             {
                 long t0 = Stopwatch.GetTimestamp();
-                GameManager.Save();
+                GameManager.SaveTo(host);
                 samples.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
             }
             double perSave = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Saves;
-            Report.Line("save", samples, perSave, Report.Field("file_bytes", new FileInfo(GameManager.filePath).Length, "F0"));
+            Report.Line("save", samples, perSave, Report.Field("file_bytes", new FileInfo(host.Storage.PathOf(GameManager.SaveFileName)).Length, "F0"));
         }
         finally
         {

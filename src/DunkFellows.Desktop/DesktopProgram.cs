@@ -65,7 +65,7 @@ public static class DesktopProgram
             stderr.WriteLine($"Another DunkFellows is already using the data folder '{folder.Path}'; close it first, or give this one another --data-dir.");
             return ExitFailure;
         }
-        GameBoot.Configure(options);
+        GameBoot.Configure(options, stderr);
         if (options.Headless) return tape.Finish(HeadlessRunner.Run(options, catalog, stdout, stderr, tape, stop), stdout, stderr);
 
         string? noDisplay = DisplayCheck.MissingDisplay(environment ?? Environment.GetEnvironmentVariable, DisplayCheck.XDisplayOpens);

@@ -16,11 +16,11 @@ public static class GameBoot
     /// Applies the options: progress goes to the run's folder (see <see cref="RunFolder"/>); dispose the result to
     /// delete a throw-away folder (null when there is none). <c>--reset-progress</c> deletes the save file first.
     /// </summary>
-    public static IDisposable? Configure(DesktopOptions options)
+    /// <param name="stderr">Where a save file that cannot be removed is reported (standard error when null).</param>
+    public static IDisposable? Configure(DesktopOptions options, TextWriter? stderr = null)
     {
         var folder = RunFolder.Choose(options);
-        UseDataFolder(folder.Path);
-        if (options.ResetProgress) GameManager.ClearProgress();
+        if (options.ResetProgress) GameManager.ClearProgress(Services(options with { DataDir = folder.Path }, stderr ?? Console.Error));
         return folder.IsScratch ? folder : null;
     }
 
@@ -38,12 +38,15 @@ public static class GameBoot
     }
 
     /// <summary>
-    /// What the run's hosts give their scenes: the side experiments' debug lines go to <paramref name="stderr"/> with
-    /// <c>--debug-log</c> and nowhere otherwise; a fuzz always drops them, since its random presses would set them
-    /// talking at every frame and bury its own lines.
+    /// What the run's hosts give their scenes: progress kept in the run's data folder (<c>DataDir</c>, the user's data
+    /// folder when it is not set) and problems reported on <paramref name="stderr"/>. The side experiments' debug
+    /// lines go to <paramref name="stderr"/> with <c>--debug-log</c> and nowhere otherwise; a fuzz always drops them,
+    /// since its random presses would set them talking at every frame and bury its own lines.
     /// </summary>
     public static HostServices Services(DesktopOptions options, TextWriter stderr) => new()
     {
+        Storage = new DataStorage(Path.GetFullPath(options.DataDir ?? RunFolder.UserFolder())),
+        Errors = stderr,
         DebugLog = options.DebugLog && options.Mode is not FuzzMode ? stderr : TextWriter.Null,
     };
 
@@ -56,7 +59,4 @@ public static class GameBoot
         ScreenshotMode s => s.Scripted,
         _ => null,
     };
-
-    /// <summary>Keeps the player's progress in <paramref name="folder"/> instead of the user's data folder.</summary>
-    public static void UseDataFolder(string folder) => GameManager.Storage = new DataStorage(Path.GetFullPath(folder));
 }

@@ -45,7 +45,7 @@ public static class SoakRunner
         // The match scene reads its level from the saved progress at set-up.
         GameManager.PlayerData.level = level;
         GameManager.PlayerData.worldUnlocked = false;
-        GameManager.Save();
+        GameManager.SaveTo(services);
         int seed = unchecked(options.Seed + n - 1);
         GameHost? host = null;
         try

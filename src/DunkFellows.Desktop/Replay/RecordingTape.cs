@@ -44,8 +44,9 @@ public sealed class RecordingTape : RunTape
 
     public override GameHost Start(SceneCatalog catalog, string scene, IInputDevice device, int seed, ScreenInfo screen, HostServices? services = null)
     {
+        services ??= new HostServices();
         reserved.Dispose();
-        writer = ReplayWriter.Create(path, new ReplayHeader(seed, scene, screen.Width, screen.Height, ReadSave()));
+        writer = ReplayWriter.Create(path, new ReplayHeader(seed, scene, screen.Width, screen.Height, ReadSave(services.Storage.PathOf(GameManager.SaveFileName))));
         input = new RecordingInput(device);
         return new GameHost(catalog, scene, input, seed, screen, services);
     }
@@ -94,12 +95,12 @@ public sealed class RecordingTape : RunTape
 
     // The progress save file as the game would read it now. One it cannot read (too large, a folder, unreadable) it
     // sets aside and starts afresh from, as a replay without a save does.
-    private static byte[]? ReadSave()
+    private static byte[]? ReadSave(string saveFile)
     {
         try
         {
-            if (FileKinds.Of(GameManager.filePath) != FileKind.Regular) return null;
-            return BoundedRead.AllBytes(GameManager.filePath, ReplayFormat.MaxSaveBytes);
+            if (FileKinds.Of(saveFile) != FileKind.Regular) return null;
+            return BoundedRead.AllBytes(saveFile, ReplayFormat.MaxSaveBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {

@@ -1,56 +1,53 @@
-using DunkFellows.Platform.Storage;
+using DunkFellows.Platform.Hosting;
 
 namespace DunkFellows.Match;
 
-// Loading and saving the player's progress.
+// Loading and saving the player's progress, in the data folder of the host that runs the match.
 public partial class GameManager
 {
     public const string SaveFileName = "dunkfellows.dat";
 
-    private static DataStorage? storage;
     private static PlayerData playerData = new();
 
     /// <summary>Editor switch: when set, the set-up deletes the save file before reading it, so play starts afresh.</summary>
     public bool clearAll;
 
-    /// <summary>
-    /// Where progress is kept, for the whole process: the current user's data folder unless the front end gave
-    /// another folder (tests and scripts do, so they never touch a player's progress).
-    /// </summary>
-    public static DataStorage Storage
-    {
-        get => storage ??= DataStorage.ForCurrentUser();
-        set => storage = value;
-    }
-
-    /// <summary>The save file's full path.</summary>
-    public static string filePath => Storage.PathOf(SaveFileName);
+    /// <summary>The save file's full path, in the data folder of the current match's host.</summary>
+    /// <exception cref="InvalidOperationException">When no match scene is running.</exception>
+    public static string filePath => CurrentHost.Storage.PathOf(SaveFileName);
 
     /// <summary>The progress record of this run, replaced by every <see cref="Load"/>.</summary>
     public static PlayerData PlayerData => playerData;
 
-    // Problems with the file are reported here and never stop the game.
-    private static ProgressFile ProgressFile => new(Storage, SaveFileName, Console.Error);
+    private static HostServices CurrentHost =>
+        Instance is { } m ? HostServices.Of(m.Scene) : throw new InvalidOperationException("There is no match scene, so no host keeps progress.");
+
+    // Problems with the file are reported to the host and never stop the game.
+    private static ProgressFile ProgressFileOf(HostServices host) => new(host.Storage, SaveFileName, host.Errors);
 
     /// <summary>Reads the record from the save file (a new record when there is none) and keeps it as <see cref="PlayerData"/>.</summary>
     public PlayerData Load()
     {
-        playerData = ProgressFile.Load();
+        playerData = ProgressFileOf(HostServices.Of(Scene)).Load();
         return playerData;
     }
 
-    /// <summary>Replaces the save file with <see cref="PlayerData"/>.</summary>
-    public static void Save() => ProgressFile.Save(playerData);
+    /// <summary>Replaces the save file of the current match's host with <see cref="PlayerData"/>.</summary>
+    /// <exception cref="InvalidOperationException">When no match scene is running.</exception>
+    public static void Save() => SaveTo(CurrentHost);
+
+    /// <summary>Replaces the save file in <paramref name="host"/>'s data folder with <see cref="PlayerData"/>, for a front end between matches.</summary>
+    public static void SaveTo(HostServices host) => ProgressFileOf(host).Save(playerData);
 
     /// <summary>Deletes the save file when <see cref="clearAll"/> is set; called at set-up before <see cref="Load"/>.</summary>
     public void ApplyClearAll()
     {
         if (clearAll)
         {
-            ClearProgress();
+            ClearProgress(HostServices.Of(Scene));
         }
     }
 
-    /// <summary>Deletes the save file in <see cref="Storage"/>, as <see cref="clearAll"/> does (the front end's reset option).</summary>
-    public static void ClearProgress() => ProgressFile.Delete();
+    /// <summary>Deletes the save file in <paramref name="host"/>'s data folder, as <see cref="clearAll"/> does (the front end's reset option).</summary>
+    public static void ClearProgress(HostServices host) => ProgressFileOf(host).Delete();
 }

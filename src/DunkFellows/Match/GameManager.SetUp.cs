@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Hosting;
 using DunkFellows.Platform.Timing;
 using DunkFellows.Platform.UI;
 using DunkFellows.Players;
@@ -37,9 +38,6 @@ public partial class GameManager
     /// <summary>The characters' roots, for the cameras.</summary>
     public Transform? playerRoot, aiRoot;
 
-    /// <summary>Where a set-up that cannot build the level says why (one line).</summary>
-    public static TextWriter SetUpErrors { get; set; } = Console.Error;
-
     /// <summary>False when the scene's tables could not make a level; the match then never starts.</summary>
     public bool IsPlayable { get; private set; }
 
@@ -60,7 +58,7 @@ public partial class GameManager
 
         if (CheckTables(level) is { } problem)
         {
-            SetUpErrors.WriteLine($"This level cannot be played: {problem}.");
+            HostServices.Of(Scene).Errors.WriteLine($"This level cannot be played: {problem}.");
             return;
         }
         IsPlayable = true;

@@ -4,9 +4,7 @@ using DunkFellows.Character;
 using DunkFellows.Match;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Input;
-using DunkFellows.Platform.Storage;
 using DunkFellows.Scenes;
-using DunkFellows.Tests.Platform.Storage;
 using DunkFellows.Tests.Support;
 using DunkFellows.Vocabulary;
 
@@ -19,16 +17,12 @@ namespace DunkFellows.Tests.Balls;
 /// </summary>
 internal sealed class CourtFixture : IDisposable
 {
-    private readonly TempFolder temp = new();
-    private readonly DataStorage previousStorage;
+    private readonly TestHost host;
 
     /// <param name="device">The pointer and keys; scripted input (<see cref="Input"/>) unless given.</param>
     public CourtFixture(bool practice = false, int seed = 1, IInputDevice? device = null)
     {
-        previousStorage = GameManager.Storage;
-        GameManager.Storage = new DataStorage(temp.File("data"));
-        Input = new ScriptedInput();
-        Scene = new Scene("Main", seed, new InputState(device ?? Input));
+        host = new TestHost("Main", seed, device);
         Scene.Build(s =>
         {
             if (practice) PracticeScene.Build(s);
@@ -39,8 +33,11 @@ internal sealed class CourtFixture : IDisposable
         if (!practice) Ball.SceneObject.SetActive(true);
     }
 
-    public Scene Scene { get; }
-    public ScriptedInput Input { get; }
+    public Scene Scene => host.Scene;
+    public ScriptedInput Input => host.Input;
+
+    /// <summary>The host's services: the progress folder and the problems reported.</summary>
+    public TestHost Host => host;
     public GameManager Manager { get; }
     public Ball Ball { get; }
     public KinetraController Player => Manager.PlayerController!;
@@ -56,9 +53,9 @@ internal sealed class CourtFixture : IDisposable
         Assert.True(Until(() => Player.cor != null, 5f));
     }
 
-    public void Seconds(float seconds, Action? eachFrame = null) => Scene.Seconds(seconds, eachFrame);
+    public void Seconds(float seconds, Action? eachFrame = null) => host.Seconds(seconds, eachFrame);
 
-    public bool Until(Func<bool> condition, float maxSeconds) => Scene.Until(condition, maxSeconds);
+    public bool Until(Func<bool> condition, float maxSeconds) => host.StepUntil(condition, maxSeconds);
 
     /// <summary>
     /// Puts the ball, free of any hand, at <paramref name="release"/> and throws it at <paramref name="target"/>. It
@@ -84,10 +81,5 @@ internal sealed class CourtFixture : IDisposable
         Ball.Body.Velocity = Vector3.Zero;
     }
 
-    public void Dispose()
-    {
-        Scene.Unload();
-        GameManager.Storage = previousStorage;
-        temp.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 }

@@ -8,9 +8,9 @@ namespace DunkFellows.Tests.Cameras;
 
 public class CameraControllerTests
 {
-    private static (TestScene t, CameraController rig, Transform target) Make(bool orbit)
+    private static (TestHost t, CameraController rig, Transform target) Make(bool orbit)
     {
-        var t = new TestScene();
+        var t = new TestHost();
         SceneObject target = t.Scene.CreateObject("Pelvis");
         target.Transform.Position = new Vector3(2f, 1f, 0f);
         SceneObject cam = t.Scene.CreateObject("Main Camera");

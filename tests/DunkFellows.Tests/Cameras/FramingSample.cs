@@ -3,13 +3,13 @@ using DunkFellows.Balls;
 using DunkFellows.Character;
 using DunkFellows.Match;
 using DunkFellows.Platform.Core;
-using DunkFellows.Platform.Hosting;
 using DunkFellows.Platform.Rendering;
 using DunkFellows.Platform.Settings;
 using DunkFellows.Scenes;
 using DunkFellows.Scripted;
 using DunkFellows.Templates;
 using DunkFellows.Vocabulary;
+using DunkFellows.Tests.Support;
 
 namespace DunkFellows.Tests.Cameras;
 
@@ -54,14 +54,14 @@ internal sealed class FramingSample
     {
         var screen = new ScreenInfo();
         screen.Resize(width, height);
-        var host = new GameHost(GameScenes.Catalog(), "Main", new AutoPlayer(seed), seed, screen);
+        using var host = new TestHost(GameScenes.Catalog(), "Main", new AutoPlayer(seed), seed, screen);
         host.Scene.SetService(new GameSettings { CameraView = view });
         var sample = new FramingSample();
         bool seen = false;
         int flight = 0, limit = (int)(maxSeconds * 60f);
         for (int i = 0; i < limit; i++)
         {
-            host.Step(1f / 60f);
+            host.Frames(1);
             if (GameManager.status == GameManager.Status.COMPLETED) break;
             GameManager? m = GameManager.Instance;
             if (m == null || !m.InPlay || Camera.Main(host.Scene) is not { } cam) continue;

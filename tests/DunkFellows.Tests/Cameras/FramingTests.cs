@@ -1,8 +1,6 @@
 using DunkFellows.Match;
 using DunkFellows.Platform.Settings;
-using DunkFellows.Platform.Storage;
 using DunkFellows.Tests.Match;
-using DunkFellows.Tests.Platform.Storage;
 using Xunit.Abstractions;
 
 namespace DunkFellows.Tests.Cameras;
@@ -44,18 +42,5 @@ public sealed class FramingTests(ITestOutputHelper output)
         Assert.Equal(s.Shots, s.ShotsSeen);
     }
 
-    private static FramingSample Play(int width, int height, CameraView view)
-    {
-        using var folder = new TempFolder();
-        DataStorage saved = GameManager.Storage;
-        GameManager.Storage = new DataStorage(folder.Path);
-        try
-        {
-            return FramingSample.Play(width, height, view, Seed);
-        }
-        finally
-        {
-            GameManager.Storage = saved;
-        }
-    }
+    private static FramingSample Play(int width, int height, CameraView view) => FramingSample.Play(width, height, view, Seed);
 }

@@ -10,7 +10,7 @@ public class RacerCameraTests
 {
     private sealed class Rig
     {
-        public readonly TestScene Test = new();
+        public readonly TestHost Test = new();
         public readonly RacerCamera Camera;
         public readonly Camera Main;
         public readonly Transform Body;
@@ -26,7 +26,7 @@ public class RacerCameraTests
             Test.Frames(1);
         }
 
-        public void Seconds(float s) => Test.Scene.Seconds(s);
+        public void Seconds(float s) => Test.Seconds(s);
     }
 
     [Fact]

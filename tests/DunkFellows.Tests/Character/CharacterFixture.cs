@@ -5,6 +5,7 @@ using DunkFellows.Platform.Input;
 using DunkFellows.Platform.Physics;
 using DunkFellows.Templates;
 using DunkFellows.Vocabulary;
+using DunkFellows.Tests.Support;
 
 namespace DunkFellows.Tests.Character;
 
@@ -14,14 +15,13 @@ namespace DunkFellows.Tests.Character;
 /// </summary>
 internal sealed class CharacterFixture
 {
-    public const float Frame = 1f / 60f;
-
     public static readonly Quaternion FacingPlusX = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+
+    private readonly TestHost host;
 
     public CharacterFixture(bool useControls = true, int seed = 1, Quaternion? heading = null)
     {
-        Input = new ScriptedInput();
-        Scene = new Scene("character test", seed, new InputState(Input));
+        host = new TestHost("character test", seed);
         Scene.Build(s =>
         {
             GameLayers.ConfigurePhysics(PhysicsWorld.Of(s));
@@ -35,12 +35,12 @@ internal sealed class CharacterFixture
         });
     }
 
-    public Scene Scene { get; }
-    public ScriptedInput Input { get; }
+    public Scene Scene => host.Scene;
+    public ScriptedInput Input => host.Input;
     public KinetraController Controller { get; private set; } = null!;
 
     /// <summary>The length of the frames <see cref="Seconds"/> runs; physics steps stay 0.02 s whatever it is.</summary>
-    public float FrameTime { get; set; } = Frame;
+    public float FrameTime { get; set; } = TestHost.Frame;
 
     public Vector3 Pelvis => Controller.Root.Transform.Position;
 

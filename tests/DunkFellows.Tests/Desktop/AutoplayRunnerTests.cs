@@ -4,7 +4,6 @@ using System.Text.Json;
 using DunkFellows.Balls;
 using DunkFellows.Desktop;
 using DunkFellows.Match;
-using DunkFellows.Platform.Storage;
 using DunkFellows.Scenes;
 using DunkFellows.Scripted;
 using DunkFellows.Tests.Match;
@@ -125,19 +124,11 @@ public class AutoplayRunnerTests
     private static (int Code, string[] Lines) Autoplay(int seed, int matches, params string[] more)
     {
         using var folder = new TempFolder();
-        DataStorage saved = GameManager.Storage;
-        try
-        {
-            var stdout = new StringWriter();
-            var stderr = new StringWriter();
-            int code = DesktopProgram.Run(["--headless", "--autoplay", "--matches", matches.ToString(CultureInfo.InvariantCulture),
-                "--seed", seed.ToString(CultureInfo.InvariantCulture), "--data-dir", folder.Path, .. more], stdout, stderr);
-            Assert.True(code == 0, stderr.ToString());
-            return (code, stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
-        }
-        finally
-        {
-            GameManager.Storage = saved;
-        }
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        int code = DesktopProgram.Run(["--headless", "--autoplay", "--matches", matches.ToString(CultureInfo.InvariantCulture),
+            "--seed", seed.ToString(CultureInfo.InvariantCulture), "--data-dir", folder.Path, .. more], stdout, stderr);
+        Assert.True(code == 0, stderr.ToString());
+        return (code, stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
     }
 }

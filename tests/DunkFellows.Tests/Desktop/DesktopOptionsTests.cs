@@ -1,12 +1,14 @@
 using DunkFellows.Desktop.Modes;
 using DunkFellows.Desktop;
-using DunkFellows.Match;
-using DunkFellows.Platform.Storage;
 using DunkFellows.Scripted;
+using DunkFellows.Tests.Match;
 using DunkFellows.Tests.Platform.Storage;
+using DunkFellows.Tests.Support;
 
 namespace DunkFellows.Tests.Desktop;
 
+// The headless runs build the practice court, whose match controller changes the statics.
+[Collection(GameManagerStatics.Name)]
 public class DesktopOptionsTests
 {
     [Fact]
@@ -147,38 +149,39 @@ public class DesktopOptionsTests
     {
         var stdout = new StringWriter();
         using var folder = new TempFolder();
-        DataStorage saved = GameManager.Storage;
 
         int code = DesktopProgram.Run(["--headless", "--frames", "5", "--scene", scene, "--data-dir", folder.Path], stdout, new StringWriter());
 
-        GameManager.Storage = saved;
         Assert.Equal(0, code);
         Assert.Contains("Ran 5 frames", stdout.ToString());
     }
 
     [Fact]
+    public void A_display_that_opens_is_used()
+    {
+        Assert.Null(DisplayCheck.MissingDisplay(name => name == "DISPLAY" ? ":99" : null, _ => true));
+    }
+
+    [LinuxFact]
     public void Without_a_display_the_window_is_not_attempted()
     {
         string? none = DisplayCheck.MissingDisplay(_ => null);
-        string? x11 = DisplayCheck.MissingDisplay(name => name == "DISPLAY" ? ":99" : null, _ => true);
         string? deadX11 = DisplayCheck.MissingDisplay(name => name == "DISPLAY" ? ":99" : null, _ => false);
         string? waylandOnly = DisplayCheck.MissingDisplay(name => name == "WAYLAND_DISPLAY" ? "wayland-0" : null);
 
-        Assert.Null(x11);
-        if (!OperatingSystem.IsLinux()) return;
         Assert.Contains("No display", none);
         Assert.Contains("':99' cannot be opened", deadX11);
         // The window library speaks X11 only: a Wayland session needs XWayland's DISPLAY.
         Assert.Contains("needs X11", waylandOnly);
     }
 
-    [Fact]
+    [LinuxFact]
     public void A_display_name_that_points_at_nothing_gives_one_line_and_exit_code_1()
     {
-        if (!OperatingSystem.IsLinux()) return;
         Assert.False(DisplayCheck.XDisplayOpens(":7391"));
+        using var folder = new TempFolder();
         var stderr = new StringWriter();
-        int code = DesktopProgram.Run(["--data-dir", Path.Combine(Path.GetTempPath(), "dunk-no-display")], new StringWriter(), stderr,
+        int code = DesktopProgram.Run(["--data-dir", folder.Path], new StringWriter(), stderr,
             name => name == "DISPLAY" ? ":7391" : null);
         Assert.Equal(DesktopProgram.ExitFailure, code);
         Assert.Equal(["The display ':7391' cannot be opened (is it running, and may this user use it?)."], stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));

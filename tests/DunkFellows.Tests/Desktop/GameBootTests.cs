@@ -1,6 +1,7 @@
 using DunkFellows.Desktop;
 using DunkFellows.Match;
-using DunkFellows.Platform.Storage;
+using DunkFellows.Platform.Hosting;
+using DunkFellows.Tests.Platform.Storage;
 using DunkFellows.Tests.Match;
 
 namespace DunkFellows.Tests.Desktop;
@@ -11,40 +12,26 @@ public class GameBootTests
     [Fact]
     public void A_data_dir_option_moves_the_save_file_there()
     {
-        DataStorage before = GameManager.Storage;
-        string dir = Directory.CreateTempSubdirectory("dunk-boot-").FullName;
-        try
-        {
-            GameBoot.Configure(DesktopOptions.Parse(["--data-dir", dir]));
+        using var folder = new TempFolder();
+        DesktopOptions options = DesktopOptions.Parse(["--data-dir", folder.Path]);
+        using IDisposable? scratch = GameBoot.Configure(options);
 
-            Assert.Equal(Path.GetFullPath(dir), Path.GetDirectoryName(GameManager.filePath));
-        }
-        finally
-        {
-            GameManager.Storage = before;
-        }
+        HostServices services = GameBoot.Services(options, TextWriter.Null);
+
+        Assert.Null(scratch);
+        Assert.Equal(Path.GetFullPath(folder.Path), Path.GetDirectoryName(services.Storage.PathOf(GameManager.SaveFileName)));
     }
 
     [Fact]
     public void Autoplay_without_a_data_dir_keeps_progress_in_a_folder_of_its_own_and_removes_it()
     {
-        DataStorage before = GameManager.Storage;
-        string userFile = GameManager.filePath;
-        try
-        {
-            IDisposable? scratch = GameBoot.Configure(DesktopOptions.Parse(["--headless", "--autoplay"]));
-            string folder = Path.GetDirectoryName(GameManager.filePath)!;
+        IDisposable? scratch = GameBoot.Configure(DesktopOptions.Parse(["--headless", "--autoplay"]));
+        string folder = Assert.IsType<RunFolder>(scratch).Path;
 
-            Assert.NotNull(scratch);
-            Assert.NotEqual(Path.GetDirectoryName(userFile), folder);
-            Assert.True(Directory.Exists(folder));
-            scratch.Dispose();
-            Assert.False(Directory.Exists(folder));
-        }
-        finally
-        {
-            GameManager.Storage = before;
-        }
+        Assert.NotEqual(RunFolder.UserFolder(), folder);
+        Assert.True(Directory.Exists(folder));
+        scratch.Dispose();
+        Assert.False(Directory.Exists(folder));
     }
 
     [Theory]

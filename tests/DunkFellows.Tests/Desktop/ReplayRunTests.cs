@@ -112,25 +112,6 @@ public class ReplayRunTests
     }
 
     [Fact]
-    public void A_recording_killed_with_its_process_is_refused_as_damaged()
-    {
-        using var folder = new TempFolder();
-        string file = folder.File("killed.rep");
-        using Process child = Process.Start(ChildStart("--headless", "--autoplay", "--matches", "5", "--data-dir", folder.Path, "--record", file))!;
-        var clock = Stopwatch.StartNew();
-        // Past the first buffer's worth, so the file holds frames but no end.
-        while (!child.HasExited && (!File.Exists(file) || new FileInfo(file).Length < 200_000) && clock.Elapsed < TimeSpan.FromMinutes(1)) Thread.Sleep(20);
-        Assert.False(child.HasExited, "the child run ended before it could be killed");
-        child.Kill(entireProcessTree: true);
-        child.WaitForExit();
-
-        Result replayed = Run("--headless", "--replay", file);
-
-        Assert.Equal(DesktopProgram.ExitUsage, replayed.Code);
-        Assert.Matches($"^Replay file '{System.Text.RegularExpressions.Regex.Escape(file)}' is damaged: it ends early, after [0-9]+ frames", replayed.Error);
-    }
-
-    [Fact]
     public void A_bad_file_is_refused_before_anything_is_made()
     {
         using var folder = new TempFolder();
@@ -151,40 +132,31 @@ public class ReplayRunTests
     // Presses, drags, keys, a tap and a window resize, at uneven frame times, through the same tape as --record.
     private static void Record(string file, string dataFolder, int frames)
     {
-        DataStorage saved = GameManager.Storage;
-        try
+        var input = new ScriptedInput
         {
-            GameBoot.UseDataFolder(dataFolder);
-            var input = new ScriptedInput
+            Script = (n, s) =>
             {
-                Script = (n, s) =>
-                {
-                    if (n == 40) s.Tap(new Vector2(480f, 270f));
-                    s.PointerHeld = n is (>= 300 and < 420) or (>= 600 and < 700);
-                    if (s.PointerHeld) s.PointerPosition = new Vector2(300f + 2f * (n % 300), 200f + (n % 50));
-                    s.PointerDelta = s.PointerHeld ? new Vector2(2f, 1f) : Vector2.Zero;
-                    s.Keys.Clear();
-                    if (n is >= 450 and < 560) s.Keys.Add("w");
-                    if (n is >= 500 and < 520) s.Keys.Add("left shift");
-                    if (n == 530) s.KeyTaps.Add("space");
-                    s.Focused = n is < 760 or > 780;
-                },
-            };
-            using RecordingTape tape = RecordingTape.Open(file);
-            var screen = new ScreenInfo();
-            screen.Resize(960, 540);
-            GameHost host = tape.Start(DesktopScenes.Catalog(), "Main", input, 12, screen);
-            for (int i = 0; i < frames; i++)
-            {
-                if (i == 450) host.Screen.Resize(1024, 640);
-                tape.Step(host, FrameTimes[i % FrameTimes.Length]);
-            }
-            Assert.Equal(0, tape.Finish(0, TextWriter.Null, TextWriter.Null));
-        }
-        finally
+                if (n == 40) s.Tap(new Vector2(480f, 270f));
+                s.PointerHeld = n is (>= 300 and < 420) or (>= 600 and < 700);
+                if (s.PointerHeld) s.PointerPosition = new Vector2(300f + 2f * (n % 300), 200f + (n % 50));
+                s.PointerDelta = s.PointerHeld ? new Vector2(2f, 1f) : Vector2.Zero;
+                s.Keys.Clear();
+                if (n is >= 450 and < 560) s.Keys.Add("w");
+                if (n is >= 500 and < 520) s.Keys.Add("left shift");
+                if (n == 530) s.KeyTaps.Add("space");
+                s.Focused = n is < 760 or > 780;
+            },
+        };
+        using RecordingTape tape = RecordingTape.Open(file);
+        var screen = new ScreenInfo();
+        screen.Resize(960, 540);
+        GameHost host = tape.Start(DesktopScenes.Catalog(), "Main", input, 12, screen, new HostServices { Storage = new DataStorage(dataFolder) });
+        for (int i = 0; i < frames; i++)
         {
-            GameManager.Storage = saved;
+            if (i == 450) host.Screen.Resize(1024, 640);
+            tape.Step(host, FrameTimes[i % FrameTimes.Length]);
         }
+        Assert.Equal(0, tape.Finish(0, TextWriter.Null, TextWriter.Null));
     }
 
     private static void Rewrite(RecordedRun run, string file, Action<int, InputFrame> alter)
@@ -202,70 +174,54 @@ public class ReplayRunTests
 
     private static ulong[] Fingerprints(string dataFolder, bool windowLike)
     {
-        DataStorage saved = GameManager.Storage;
-        try
+        var data = new DataStorage(Directory.CreateDirectory(Path.Combine(dataFolder, windowLike ? "window" : "plain")).FullName);
+        var host = new GameHost(DesktopScenes.Catalog(), "Main", new AutoPlayer(5), 5, services: new HostServices { Storage = data });
+        if (windowLike)
         {
-            GameBoot.UseDataFolder(Directory.CreateDirectory(Path.Combine(dataFolder, windowLike ? "window" : "plain")).FullName);
-            var host = new GameHost(DesktopScenes.Catalog(), "Main", new AutoPlayer(5), 5);
+            var feedback = new DesktopFeedback(dataFolder);
+            var settings = new GameSettings { SoundOn = false, CameraShakeOn = false };
+            void Attach(Scene s)
+            {
+                feedback.Attach(s);
+                s.SetService(settings);
+            }
+            Attach(host.Scene);
+            host.SceneLoaded += Attach;
+        }
+        var prints = new ulong[3600];
+        for (int i = 0; i < prints.Length; i++)
+        {
+            float dt = FrameTimes[i % FrameTimes.Length];
             if (windowLike)
             {
-                var feedback = new DesktopFeedback(dataFolder);
-                var settings = new GameSettings { SoundOn = false, CameraShakeOn = false };
-                void Attach(Scene s)
+                host.Step(dt, scene =>
                 {
-                    feedback.Attach(s);
-                    s.SetService(settings);
-                }
-                Attach(host.Scene);
-                host.SceneLoaded += Attach;
-            }
-            var prints = new ulong[3600];
-            for (int i = 0; i < prints.Length; i++)
-            {
-                float dt = FrameTimes[i % FrameTimes.Length];
-                if (windowLike)
-                {
-                    host.Step(dt, scene =>
+                    using (scene.TryGetService<StepInterpolation>()?.ForDrawing())
                     {
-                        using (scene.TryGetService<StepInterpolation>()?.ForDrawing())
-                        {
-                            _ = CameraShake.For(scene).Offset;
-                        }
-                    });
-                }
-                else
-                {
-                    host.Step(dt);
-                }
-                prints[i] = StateFingerprint.Of(host.Scene);
+                        _ = CameraShake.For(scene).Offset;
+                    }
+                });
             }
-            return prints;
+            else
+            {
+                host.Step(dt);
+            }
+            prints[i] = StateFingerprint.Of(host.Scene);
         }
-        finally
-        {
-            GameManager.Storage = saved;
-        }
+        return prints;
     }
 
-    private sealed record Result(int Code, string[] Lines, string Error);
+    internal sealed record Result(int Code, string[] Lines, string Error);
 
     private static Result Run(params string[] args)
     {
-        DataStorage saved = GameManager.Storage;
-        try
-        {
-            var stdout = new StringWriter();
-            var stderr = new StringWriter();
-            int code = DesktopProgram.Run(args, stdout, stderr);
-            return new Result(code, Lines(stdout.ToString()), stderr.ToString());
-        }
-        finally
-        {
-            GameManager.Storage = saved;
-        }
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        int code = DesktopProgram.Run(args, stdout, stderr);
+        return new Result(code, Lines(stdout.ToString()), stderr.ToString());
     }
 
-    private static Result RunInChildProcess(params string[] args)
+    internal static Result RunInChildProcess(params string[] args)
     {
         using Process child = Process.Start(ChildStart(args))!;
         Task<string> stderr = child.StandardError.ReadToEndAsync();

@@ -1,16 +1,15 @@
 using System.Diagnostics;
 using DunkFellows.Desktop;
-using DunkFellows.Match;
 using DunkFellows.Platform.Replay;
-using DunkFellows.Platform.Storage;
-using DunkFellows.Tests.Match;
 using DunkFellows.Tests.Platform.Storage;
 
 namespace DunkFellows.Tests.Desktop;
 
-/// <summary>A run recorded in a real window, with its real frame times, plays back the same without one and in one.</summary>
+/// <summary>
+/// A run recorded in a real window, with its real frame times, plays back the same without one and in one. Every run
+/// is a process of its own, so the test runs beside the others.
+/// </summary>
 [Trait("Category", "Window")]
-[Collection(GameManagerStatics.Name)]
 public class ReplayWindowTests
 {
     [WindowFact]
@@ -25,25 +24,23 @@ public class ReplayWindowTests
         Assert.Equal(240, run.FrameCount);
         Assert.Equal((800, 600), (run.Header.Width, run.Header.Height));
 
-        DataStorage saved = GameManager.Storage;
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        int headless;
-        try
-        {
-            headless = DesktopProgram.Run(["--headless", "--replay", file], stdout, stderr);
-        }
-        finally
-        {
-            GameManager.Storage = saved;
-        }
+        (int headless, string stdout, string stderr) = Headless("--replay", file);
         (int windowCode, string windowOut, string windowError) = InWindow("--replay", file);
 
-        Assert.True(headless == 0, stdout + stderr.ToString());
-        Assert.StartsWith("Replay matched: 240 frames", stdout.ToString().Trim().Split('\n')[^1]);
+        Assert.True(headless == 0, stdout + stderr);
+        Assert.StartsWith("Replay matched: 240 frames", stdout.Trim().Split('\n')[^1]);
         Assert.True(windowCode == 0, windowOut + windowError);
         Assert.StartsWith("Replay matched: 240 frames", windowOut.Trim().Split('\n')[^1]);
     }
 
     private static (int Code, string Out, string Error) InWindow(params string[] args) => WindowHost.RunGame(args);
+
+    private static (int Code, string Out, string Error) Headless(params string[] args)
+    {
+        using Process child = Process.Start(ReplayRunTests.ChildStart(["--headless", .. args]))!;
+        Task<string> stderr = child.StandardError.ReadToEndAsync();
+        string stdout = child.StandardOutput.ReadToEnd();
+        Assert.True(child.WaitForExit(TimeSpan.FromMinutes(2)), "the headless replay did not finish");
+        return (child.ExitCode, stdout, stderr.Result);
+    }
 }

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json;
 using DunkFellows.Desktop;
 using DunkFellows.Match;
-using DunkFellows.Platform.Storage;
 using DunkFellows.Tests.Match;
 using DunkFellows.Tests.Platform.Storage;
 
@@ -56,18 +55,10 @@ public class SeedTests
 
     private static string[] Run(string[] args)
     {
-        DataStorage saved = GameManager.Storage;
-        try
-        {
-            var stdout = new StringWriter();
-            var stderr = new StringWriter();
-            int code = DesktopProgram.Run(args, stdout, stderr);
-            Assert.True(code == 0, stderr.ToString());
-            return stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        }
-        finally
-        {
-            GameManager.Storage = saved;
-        }
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        int code = DesktopProgram.Run(args, stdout, stderr);
+        Assert.True(code == 0, stderr.ToString());
+        return stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
     }
 }

@@ -7,20 +7,22 @@ using DunkFellows.Tests.Platform.Storage;
 namespace DunkFellows.Tests.Desktop;
 
 /// <summary>
-/// The long runs, each split over child processes in parallel (the match state is per process): the 200-match soak
-/// and 30 minutes of game time of random input over every scene, headless; and a short fuzz in a real window.
+/// The long runs, each split over child processes in parallel (the match state is per process): the soak and random
+/// input over every scene, headless (the fuzz in a window is <see cref="WindowFuzzTests"/>). By default the soak plays
+/// 16 matches (every level at least once) and the fuzz two minutes of game time; <c>DUNKFELLOWS_SOAK=full</c> plays the
+/// soak's 200 matches and <c>DUNKFELLOWS_FUZZ=full</c> 30 minutes of fuzz.
 /// </summary>
 public class SoakAndFuzzTests
 {
-    private const int SoakMatches = SoakRunner.DefaultMatches;
-    private const int FuzzSeconds = 30 * 60;
-
-    private static int Slices => Math.Max(2, Environment.ProcessorCount);
+    internal static readonly bool FullSoak = Full("DUNKFELLOWS_SOAK"), FullFuzz = Full("DUNKFELLOWS_FUZZ");
+    private static readonly int SoakMatches = FullSoak ? SoakRunner.DefaultMatches : 16;
+    private static readonly int FuzzSeconds = FullFuzz ? 30 * 60 : 2 * 60;
 
     [Fact]
-    public async Task Two_hundred_seeded_matches_over_levels_0_to_8_all_end_with_every_invariant_holding()
+    public async Task Seeded_matches_over_levels_0_to_8_all_end_with_every_invariant_holding()
     {
-        int per = (SoakMatches + Slices - 1) / Slices;
+        int slices = Slices(FullSoak);
+        int per = (SoakMatches + slices - 1) / slices;
         var runs = new List<Task<string[]>>();
         for (int start = 1; start <= SoakMatches; start += per)
         {
@@ -58,11 +60,12 @@ public class SoakAndFuzzTests
     }
 
     [Fact]
-    public async Task Thirty_minutes_of_random_input_over_every_scene_keep_every_invariant()
+    public async Task Random_input_over_every_scene_keeps_every_invariant()
     {
-        int per = (FuzzSeconds + Slices - 1) / Slices;
+        int slices = Slices(FullFuzz);
+        int per = (FuzzSeconds + slices - 1) / slices;
         var runs = new List<Task<string[]>>();
-        for (int i = 0; i < Slices; i++)
+        for (int i = 0; i < slices; i++)
         {
             int seed = 1000 + i;
             runs.Add(Task.Run(() => Child(["--headless", "--fuzz", Text(per), "--seed", Text(seed)])));
@@ -81,23 +84,12 @@ public class SoakAndFuzzTests
         Assert.True(total >= FuzzSeconds, $"{total} game seconds");
     }
 
-    [WindowFact]
-    public void A_short_fuzz_in_the_window_with_real_resizes_keeps_every_invariant()
-    {
-        using var folder = new TempFolder();
-        string dll = typeof(DesktopProgram).Assembly.Location;
-        string args = $"\"{dll}\" --fuzz 30 --seed 7 --data-dir \"{folder.Path}\"";
-        ProcessStartInfo start = WindowHost.XvfbRun is { } xvfb
-            ? new ProcessStartInfo(xvfb) { Arguments = $"-n {WindowHost.NextServer()} -a -s \"-screen 0 1920x1080x24\" dotnet {args}" }
-            : new ProcessStartInfo("dotnet") { Arguments = args };
-        string[] lines = Run(start, TimeSpan.FromMinutes(4));
-
-        using JsonDocument summary = JsonDocument.Parse(lines.Last(l => l.StartsWith("{\"fuzz\"", StringComparison.Ordinal)));
-        Assert.True(summary.RootElement.GetProperty("resizes").GetInt32() > 0);
-        Assert.True(summary.RootElement.GetProperty("sceneLoads").GetInt32() >= DesktopScenes.Catalog().Names.Count() - 1);
-    }
-
     private static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    private static bool Full(string variable) => string.Equals(Environment.GetEnvironmentVariable(variable), "full", StringComparison.OrdinalIgnoreCase);
+
+    // A full run takes every core; the short pass at most eight, as the rest of the suite runs beside it.
+    private static int Slices(bool full) => Math.Clamp(Environment.ProcessorCount, 2, full ? int.MaxValue : 8);
 
     // One headless child run in a fresh data folder; its JSON lines (the prototypes' log lines go to standard error).
     private static string[] Child(string[] args)
@@ -109,7 +101,7 @@ public class SoakAndFuzzTests
         return Run(start, TimeSpan.FromMinutes(15));
     }
 
-    private static string[] Run(ProcessStartInfo start, TimeSpan limit)
+    internal static string[] Run(ProcessStartInfo start, TimeSpan limit)
     {
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;

@@ -12,13 +12,15 @@ public class StopSignalTests
     {
         using var folder = new TempFolder();
         string file = folder.File("stopped.rep");
-        using Process child = Process.Start(ReplayRunTests.ChildStart("--headless", "--autoplay", "--matches", "50", "--data-dir", folder.Path, "--record", file))!;
+        // More matches than it could play before the signal: the signal is what ends it.
+        using Process child = Process.Start(ReplayRunTests.ChildStart("--headless", "--autoplay", "--matches", "100000", "--data-dir", folder.Path, "--record", file))!;
         Task<string> stdout = child.StandardOutput.ReadToEndAsync();
         Task<string> stderr = child.StandardError.ReadToEndAsync();
+        // The record is empty until its first block of frames is written, from inside the run's loop.
         var clock = Stopwatch.StartNew();
-        while (!child.HasExited && !File.Exists(file) && clock.Elapsed < TimeSpan.FromMinutes(1)) Thread.Sleep(20);
-        Thread.Sleep(1000);
+        while (!child.HasExited && RecordLength(file) == 0 && clock.Elapsed < TimeSpan.FromMinutes(2)) Thread.Sleep(20);
         Assert.False(child.HasExited, "the run ended before it could be stopped");
+        Assert.True(RecordLength(file) > 0, "the run never started its frames");
 
         using (Process kill = Process.Start("kill", ["-TERM", child.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
         Assert.True(child.WaitForExit(TimeSpan.FromMinutes(1)), "the run did not stop");
@@ -33,6 +35,8 @@ public class StopSignalTests
         Assert.True(replay.ExitCode == DesktopProgram.ExitOk, replayErrors.Result + replayed);
         Assert.Contains("Replay matched", replayed + replayErrors.Result);
     }
+
+    private static long RecordLength(string file) => File.Exists(file) ? new FileInfo(file).Length : 0;
 }
 
 /// <summary>A fact that needs POSIX signals sent by the system's <c>kill</c>; reported skipped elsewhere.</summary>

@@ -1,6 +1,5 @@
 using DunkFellows.Desktop;
 using DunkFellows.Match;
-using DunkFellows.Platform.Storage;
 using DunkFellows.Tests.Match;
 using DunkFellows.Tests.Platform.Storage;
 
@@ -18,19 +17,11 @@ public class UnstartedRecordTests
         using var folder = new TempFolder();
         string file = folder.File("keep.txt");
         if (fileThere) File.WriteAllText(file, "a file the player cares about");
-        DataStorage saved = GameManager.Storage;
-        try
-        {
-            int code = DesktopProgram.Run(["--record", file, "--data-dir", folder.Path], new StringWriter(), new StringWriter(), _ => null);
+        int code = DesktopProgram.Run(["--record", file, "--data-dir", folder.Path], new StringWriter(), new StringWriter(), _ => null);
 
-            Assert.Equal(DesktopProgram.ExitFailure, code);
-            Assert.Equal(fileThere, File.Exists(file));
-            if (fileThere) Assert.Equal("a file the player cares about", File.ReadAllText(file));
-        }
-        finally
-        {
-            GameManager.Storage = saved;
-        }
+        Assert.Equal(DesktopProgram.ExitFailure, code);
+        Assert.Equal(fileThere, File.Exists(file));
+        if (fileThere) Assert.Equal("a file the player cares about", File.ReadAllText(file));
     }
 }
 

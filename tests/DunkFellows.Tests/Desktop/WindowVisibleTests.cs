@@ -7,10 +7,12 @@ namespace DunkFellows.Tests.Desktop;
 // Screenshots read the picture even from a hidden window, so only the display itself can tell that the player sees one.
 public class WindowVisibleTests
 {
+    // Looks for the window every tenth of a second, for up to two minutes on a busy machine, and stops as soon as
+    // it shows or the game has ended.
     private const string Watch =
         "dotnet \"$0\" --data-dir \"$1\" --frames 240 & pid=$!; " +
-        "for i in $(seq 1 150); do w=$(xdotool search --onlyvisible --pid $pid 2>/dev/null | head -1); " +
-        "if [ -n \"$w\" ]; then echo \"visible $w\"; break; fi; sleep 0.1; done; wait $pid";
+        "for i in $(seq 1 1200); do w=$(xdotool search --onlyvisible --pid $pid 2>/dev/null | head -1); " +
+        "if [ -n \"$w\" ]; then echo \"visible $w\"; break; fi; kill -0 $pid 2>/dev/null || break; sleep 0.1; done; wait $pid";
 
     [WindowListerFact]
     public void The_game_window_is_shown_on_the_display()
@@ -27,7 +29,7 @@ public class WindowVisibleTests
         using Process p = Process.Start(start)!;
         Task<string> errors = p.StandardError.ReadToEndAsync();
         string output = p.StandardOutput.ReadToEnd();
-        if (!p.WaitForExit(TimeSpan.FromMinutes(2))) p.Kill(entireProcessTree: true);
+        if (!p.WaitForExit(TimeSpan.FromMinutes(3))) p.Kill(entireProcessTree: true);
 
         Assert.True(output.Contains("visible", StringComparison.Ordinal), "no visible window: " + output + errors.Result);
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using DunkFellows.Diagnostics;
 using DunkFellows.Platform.Core;
-using DunkFellows.Platform.Hosting;
 using DunkFellows.Platform.Physics;
 using DunkFellows.Scenes;
 using DunkFellows.Templates;
@@ -16,7 +15,7 @@ public class WorldInvariantsTests
     // A floor with its top at y = 0, a kinematic unit box held wherever the test puts it, and a loose object.
     private sealed class Fixture
     {
-        public readonly TestScene Test = new();
+        public readonly TestHost Test = new();
         public readonly Rigidbody Box;
         public readonly SceneObject Loose;
         public readonly WorldInvariants Invariants;
@@ -37,7 +36,7 @@ public class WorldInvariantsTests
         /// <summary>Runs frames, checking after each; the first report, or null.</summary>
         public string? Run(float seconds, Transform? ball = null)
         {
-            int frames = (int)MathF.Round(seconds / TestScene.Frame);
+            int frames = (int)MathF.Round(seconds / TestHost.Frame);
             for (int i = 0; i < frames; i++)
             {
                 Test.Frames(1);
@@ -64,7 +63,7 @@ public class WorldInvariantsTests
         Assert.Null(f.Run(0.5f));
 
         plant(f.Loose.Transform);
-        string? report = f.Run(TestScene.Frame);
+        string? report = f.Run(TestHost.Frame);
 
         Assert.NotNull(report);
         Assert.Contains($"Frame {f.Test.Scene.Clock.FrameCount}, scene 'test', object 'Arm/Hand': {what}", report);
@@ -95,7 +94,7 @@ public class WorldInvariantsTests
         Assert.Null(f.Run(0.3f));
 
         f.Loose.Transform.Position = new Vector3(float.NaN, 0f, 0f);
-        string? report = f.Run(TestScene.Frame);
+        string? report = f.Run(TestHost.Frame);
 
         Assert.NotNull(report);
         Assert.Contains("object 'Arm/Hand'", report);
@@ -141,10 +140,10 @@ public class WorldInvariantsInAMatchTests
     public void A_match_in_play_passes_and_checking_it_allocates_nothing()
     {
         var input = new DunkFellows.Platform.Input.ScriptedInput();
-        var host = new GameHost(GameScenes.Catalog(), "Main", input);
+        using var host = new TestHost(GameScenes.Catalog(), "Main", input);
         var invariants = new WorldInvariants();
         input.Tap(new Vector2(640f, 300f));
-        host.StepFrames(240);
+        host.Frames(240);
         Assert.Null(invariants.Check(host.Scene));
 
         long before = GC.GetAllocatedBytesForCurrentThread();

@@ -9,9 +9,9 @@ namespace DunkFellows.Tests.Effects;
 
 public class ParticleObjectPoolTests
 {
-    private static (TestScene, ParticleObjectPool) Pool(int capacity, float lifetime = 0.3f)
+    private static (TestHost, ParticleObjectPool) Pool(int capacity, float lifetime = 0.3f)
     {
-        var t = new TestScene();
+        var t = new TestHost();
         SceneObject template = SceneObject.CreateTemplate("Puff");
         template.AddComponent<ParticleSystem>(p =>
         {
@@ -87,7 +87,7 @@ public class ParticleObjectPoolTests
     [Fact]
     public void SetSortingOrder_raises_a_meshs_draw_order_and_leaves_other_objects_alone()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         var mesh = t.Scene.CreateObject("Mesh").AddComponent<MeshRenderer>();
         mesh.SceneObject.AddComponent<SetSortingOrder>(s => s.sortingOrder = 3);
         Assert.Equal(3, mesh.SortingOrder);

@@ -8,7 +8,7 @@ public class SlowMotionTests
 {
     private sealed class Slowed
     {
-        public readonly TestScene Test = new();
+        public readonly TestHost Test = new();
         public readonly SlowMotion Slow;
         public int Ended;
 

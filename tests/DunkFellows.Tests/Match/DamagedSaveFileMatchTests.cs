@@ -97,8 +97,8 @@ public sealed class DamagedSaveFileMatchTests
             readOnly?.Dispose();
         }
 
-        string saveFile = GameManager.filePath;
-        string folder = GameManager.Storage.Folder;
+        string saveFile = f.SaveFile;
+        string folder = f.Host.Storage.Folder;
         if (damage == Damage.ReadOnlyFolder)
         {
             // Nothing could be written, so the file the player had is still there as it was.

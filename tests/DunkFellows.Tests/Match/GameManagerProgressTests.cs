@@ -1,42 +1,26 @@
 using DunkFellows.Match;
-using DunkFellows.Platform.Core;
-using DunkFellows.Platform.Storage;
-using DunkFellows.Tests.Platform.Storage;
+using DunkFellows.Tests.Support;
 
 namespace DunkFellows.Tests.Match;
 
 [Collection(GameManagerStatics.Name)]
 public sealed class GameManagerProgressTests : IDisposable
 {
-    private readonly TempFolder temp = new();
-    private readonly DataStorage previousStorage;
-    private readonly Scene scene = new("Main");
+    private readonly TestHost host = new("Main");
 
-    public GameManagerProgressTests()
-    {
-        previousStorage = GameManager.Storage;
-        GameManager.Storage = new DataStorage(temp.File("data"));
-    }
-
-    public void Dispose()
-    {
-        GameManager.Storage = previousStorage;
-        temp.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     private GameManager NewController(bool clearAll = false) =>
-        scene.CreateObject("GameManager").AddComponent<GameManager>(g => g.clearAll = clearAll);
+        host.Scene.CreateObject("GameManager").AddComponent<GameManager>(g => g.clearAll = clearAll);
 
-    private static void WriteSaveFile(string text)
-    {
-        Directory.CreateDirectory(GameManager.Storage.Folder);
-        File.WriteAllText(GameManager.filePath, text);
-    }
+    private void WriteSaveFile(string text) => host.WriteSave(text);
 
     [Fact]
     public void TheSaveFileIsInTheDataFolder()
     {
-        Assert.Equal(Path.Join(temp.File("data"), "dunkfellows.dat"), GameManager.filePath);
+        NewController();
+
+        Assert.Equal(host.File("dunkfellows.dat"), GameManager.filePath);
     }
 
     [Fact]
@@ -105,7 +89,7 @@ public sealed class GameManagerProgressTests : IDisposable
         controller.ApplyClearAll();
 
         PlayerDataSamples.AssertSame(new PlayerData(), controller.Load());
-        Assert.False(Directory.Exists(GameManager.Storage.Folder));
+        Assert.False(Directory.Exists(host.Storage.Folder));
     }
 
     [Fact]

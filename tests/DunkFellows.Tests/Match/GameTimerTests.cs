@@ -8,7 +8,7 @@ public class GameTimerTests
 {
     private sealed class Timed
     {
-        public readonly TestScene Test = new();
+        public readonly TestHost Test = new();
         public readonly GameTimer Timer;
         public readonly TextLabel Label;
         public readonly List<int> Ticks = new();

@@ -6,7 +6,6 @@ using DunkFellows.Platform.Storage;
 using DunkFellows.UI;
 using DunkFellows.Scenes;
 using DunkFellows.Tests.Support;
-using DunkFellows.Tests.Platform.Storage;
 
 namespace DunkFellows.Tests.Match;
 
@@ -16,8 +15,7 @@ namespace DunkFellows.Tests.Match;
 /// </summary>
 internal sealed class MatchFixture : IDisposable
 {
-    private readonly TempFolder temp = new();
-    private readonly DataStorage previousStorage;
+    private readonly TestHost host;
 
     /// <param name="saveFile">The save file's text before the scene is built, or null for a fresh install.</param>
     /// <param name="tables">Changes to the controller's scene data, made before it sets itself up.</param>
@@ -25,16 +23,13 @@ internal sealed class MatchFixture : IDisposable
     public MatchFixture(string? saveFile = null, Action<Scene, GameManager>? tables = null, int seed = 1,
         Action<DataStorage>? saveFolder = null)
     {
-        previousStorage = GameManager.Storage;
-        GameManager.Storage = new DataStorage(temp.File("data"));
+        host = new TestHost("Main", seed);
         if (saveFile != null)
         {
-            Directory.CreateDirectory(GameManager.Storage.Folder);
-            File.WriteAllText(GameManager.filePath, saveFile);
+            Directory.CreateDirectory(host.Storage.Folder);
+            File.WriteAllText(SaveFile, saveFile);
         }
-        saveFolder?.Invoke(GameManager.Storage);
-        Input = new ScriptedInput();
-        Scene = new Scene("Main", seed, new InputState(Input));
+        saveFolder?.Invoke(host.Storage);
         Scene.SetService<IHaptics>(Haptics);
         Scene.SetService<IAnalytics>(Analytics);
         Scene.Build(s =>
@@ -46,8 +41,14 @@ internal sealed class MatchFixture : IDisposable
         Manager = GameManager.Instance!;
     }
 
-    public Scene Scene { get; }
-    public ScriptedInput Input { get; }
+    public Scene Scene => host.Scene;
+    public ScriptedInput Input => host.Input;
+
+    /// <summary>The host's services: the progress folder and the problems reported.</summary>
+    public TestHost Host => host;
+
+    /// <summary>The save file's full path.</summary>
+    public string SaveFile => host.File(GameManager.SaveFileName);
     public GameManager Manager { get; }
     private UIManager? ui;
 
@@ -59,19 +60,14 @@ internal sealed class MatchFixture : IDisposable
     public HapticsRecorder Haptics { get; } = new();
     public AnalyticsRecorder Analytics { get; } = new();
 
-    public void Seconds(float seconds, Action? eachFrame = null) => Scene.Seconds(seconds, eachFrame);
+    public void Seconds(float seconds, Action? eachFrame = null) => host.Seconds(seconds, eachFrame);
 
-    public bool Until(Func<bool> condition, float maxSeconds) => Scene.Until(condition, maxSeconds);
+    public bool Until(Func<bool> condition, float maxSeconds) => host.StepUntil(condition, maxSeconds);
 
     /// <summary>Steps on until the match's result is up, the beat after its end over.</summary>
     public void ToResult() => Assert.True(Until(() => Manager.ResultShown, 5f), "the result never came up");
 
-    public string SavedText => File.ReadAllText(GameManager.filePath);
+    public string SavedText => File.ReadAllText(SaveFile);
 
-    public void Dispose()
-    {
-        Scene.Unload();
-        GameManager.Storage = previousStorage;
-        temp.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 }

@@ -103,7 +103,7 @@ public sealed class MatchFlowTests
         Assert.Equal(after, GameManager.PlayerData.level);
         Assert.Contains($"\"level\":{after}", f.SavedText.Replace(" ", ""));
         var messages = new StringWriter();
-        Assert.Equal(after, new ProgressFile(GameManager.Storage, GameManager.SaveFileName, messages).Load().level);
+        Assert.Equal(after, new ProgressFile(f.Host.Storage, GameManager.SaveFileName, messages).Load().level);
         Assert.Equal("", messages.ToString());
     }
 

@@ -146,33 +146,23 @@ public sealed class MatchSetUpTests
     [InlineData(Broken.NoBalls)]
     public void An_unplayable_level_stops_the_set_up_with_one_plain_line(Broken broken)
     {
-        var errors = new StringWriter();
-        TextWriter saved = GameManager.SetUpErrors;
-        GameManager.SetUpErrors = errors;
-        try
+        using var f = new MatchFixture(tables: (_, m) =>
         {
-            using var f = new MatchFixture(tables: (_, m) =>
+            switch (broken)
             {
-                switch (broken)
-                {
-                    case Broken.NoLevels: m.levels = []; break;
-                    case Broken.OpponentOutOfRange: m.levels = [new Level { aiIndex = 99 }]; break;
-                    case Broken.PlayerOutOfRange: m.levels = [new Level { playerIndex = -1 }]; break;
-                    case Broken.OneBasket: m.baskets = [m.baskets[0]]; break;
-                    case Broken.NoBalls: m.balls = []; break;
-                }
-            });
-            string[] lines = errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            Assert.Single(lines);
-            Assert.StartsWith("This level cannot be played:", lines[0]);
-            Assert.False(f.Manager.IsPlayable);
-            GameManager.StartGame();
-            f.Seconds(3f);
-            Assert.Equal(GameManager.Status.NOT_STARTED, GameManager.status);
-        }
-        finally
-        {
-            GameManager.SetUpErrors = saved;
-        }
+                case Broken.NoLevels: m.levels = []; break;
+                case Broken.OpponentOutOfRange: m.levels = [new Level { aiIndex = 99 }]; break;
+                case Broken.PlayerOutOfRange: m.levels = [new Level { playerIndex = -1 }]; break;
+                case Broken.OneBasket: m.baskets = [m.baskets[0]]; break;
+                case Broken.NoBalls: m.balls = []; break;
+            }
+        });
+        string[] lines = f.Host.Errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.StartsWith("This level cannot be played:", lines[0]);
+        Assert.False(f.Manager.IsPlayable);
+        GameManager.StartGame();
+        f.Seconds(3f);
+        Assert.Equal(GameManager.Status.NOT_STARTED, GameManager.status);
     }
 }

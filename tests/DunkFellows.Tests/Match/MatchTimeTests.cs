@@ -1,11 +1,9 @@
 using DunkFellows.Match;
-using DunkFellows.Platform.Hosting;
-using DunkFellows.Platform.Storage;
 using DunkFellows.Platform.UI;
 using DunkFellows.Scenes;
 using DunkFellows.Scripted;
-using DunkFellows.Tests.Platform.Storage;
 using DunkFellows.UI;
+using DunkFellows.Tests.Support;
 
 namespace DunkFellows.Tests.Match;
 
@@ -76,30 +74,20 @@ public sealed class MatchTimeTests
     [Fact]
     public void A_stalled_match_ends_the_holder_standing_still_loses_the_ball_and_the_clock_ends_the_rest()
     {
-        using var folder = new TempFolder();
-        DataStorage saved = GameManager.Storage;
-        try
+        // The idle style takes the ball and stands with it, never throwing: only the opponent can end a rally.
+        using var host = new TestHost(GameScenes.Catalog(), "Main", new AutoPlayer(7, AutoplayStyle.Idle), seed: 7);
+        var tally = new MatchTally();
+        MatchRecord? record = null;
+        bool held = false, lostIt = false;
+        Assert.True(host.StepUntil(() =>
         {
-            GameManager.Storage = new DataStorage(folder.Path);
-            // The idle style takes the ball and stands with it, never throwing: only the opponent can end a rally.
-            var host = new GameHost(GameScenes.Catalog(), "Main", new AutoPlayer(7, AutoplayStyle.Idle), seed: 7);
-            var tally = new MatchTally();
-            MatchRecord? record = null;
-            bool held = false, lostIt = false;
-            Assert.True(host.StepUntil(() =>
-            {
-                bool holds = GameManager.Instance?.PlayerWrapper?.holdingBall ?? false;
-                lostIt |= held && !holds;
-                held = holds;
-                return (record ??= tally.Observe(host.Scene)) != null;
-            }, MatchInterface.MatchSeconds + 30f), "the match never ended");
-            Assert.True(lostIt, "the holder never lost the ball");
-            Assert.True(record!.Value.EndedByTime || DunkFellows.Balls.Ball.MatchWon());
-            Assert.InRange(record.Value.GameSeconds, 0.0, MatchInterface.MatchSeconds + GameManager.CountDownStep * 4 + 5.0);
-        }
-        finally
-        {
-            GameManager.Storage = saved;
-        }
+            bool holds = GameManager.Instance?.PlayerWrapper?.holdingBall ?? false;
+            lostIt |= held && !holds;
+            held = holds;
+            return (record ??= tally.Observe(host.Scene)) != null;
+        }, MatchInterface.MatchSeconds + 30f), "the match never ended");
+        Assert.True(lostIt, "the holder never lost the ball");
+        Assert.True(record!.Value.EndedByTime || DunkFellows.Balls.Ball.MatchWon());
+        Assert.InRange(record.Value.GameSeconds, 0.0, MatchInterface.MatchSeconds + GameManager.CountDownStep * 4 + 5.0);
     }
 }

@@ -17,7 +17,7 @@ public class ThemeTests
 
         public Props()
         {
-            var t = new TestScene();
+            var t = new TestHost();
             Pieces = Enumerable.Range(0, 5).Select(i => Piece(t.Scene, $"Piece {i}", active: i % 2 == 0)).ToArray();
             Water = [Piece(t.Scene, "Water", active: false), Piece(t.Scene, "Lake", active: true)];
             Cloud = Piece(t.Scene, "Cloud", active: true);

@@ -1,13 +1,12 @@
 using System.Numerics;
 using DunkFellows.Character;
-using DunkFellows.Platform.Diagnostics;
-using DunkFellows.Platform.Hosting;
 using DunkFellows.Platform.Input;
 using DunkFellows.Platform.Physics;
 using DunkFellows.Prototypes;
 using DunkFellows.Prototypes.Launchers;
 using DunkFellows.Scenes;
 using DunkFellows.Tests.Match;
+using DunkFellows.Tests.Support;
 
 namespace DunkFellows.Tests.Prototypes;
 
@@ -16,26 +15,22 @@ public class PrototypesSceneTests
 {
     private readonly ScriptedInput input = new();
 
-    private GameHost Open()
-    {
-        var host = new GameHost(GameScenes.Catalog(), PrototypesScene.Name, input);
-        DebugLog.Of(host.Scene).Writer = TextWriter.Null;
-        return host;
-    }
+    // The test host drops the prototypes' debug lines.
+    private TestHost Open() => new(GameScenes.Catalog(), PrototypesScene.Name, input);
 
-    private static Vector3 Pelvis(GameHost host) => host.Scene.FindFirst<KinetraController>()!.Root.Transform.Position;
+    private static Vector3 Pelvis(TestHost host) => host.Scene.FindFirst<KinetraController>()!.Root.Transform.Position;
 
     [Fact]
     public void A_minute_of_play_keeps_every_body_on_the_floor_while_the_cannon_and_projectile_keep_going()
     {
-        GameHost host = Open();
+        using TestHost host = Open();
         string[][] walks = [["w"], ["d"], ["s"], ["a"], ["w", "d"], ["s", "a"]];
         Vector3 min = PrototypesScene.FloorMin, max = PrototypesScene.FloorMax;
         for (int second = 0; second < 60; second++)
         {
             input.Keys.Clear();
             foreach (string key in walks[second / 3 % walks.Length]) input.Keys.Add(key);
-            host.StepFrames(60);
+            host.Frames(60);
             foreach (Rigidbody rb in host.Scene.FindAll<Rigidbody>())
             {
                 Vector3 p = rb.Position;
@@ -51,15 +46,15 @@ public class PrototypesSceneTests
     [Fact]
     public void The_rag_doll_stands_still_without_keys_and_walks_away_from_the_camera_on_w()
     {
-        GameHost host = Open();
-        host.StepFrames(120);
+        using TestHost host = Open();
+        host.Frames(120);
         Vector3 start = Pelvis(host);
-        host.StepFrames(600);
+        host.Frames(600);
         Vector3 rest = Pelvis(host);
         Assert.True(Vector2.Distance(new(start.X, start.Z), new(rest.X, rest.Z)) < 0.5f, $"drifted from {start} to {rest}");
 
         input.Keys.Add("w");
-        host.StepFrames(120);
+        host.Frames(120);
         Vector3 walked = Pelvis(host);
         Assert.True(walked.Z - rest.Z > 2f, $"from {rest} to {walked}");
         Assert.True(MathF.Abs(walked.X - rest.X) < 1f, $"from {rest} to {walked}");

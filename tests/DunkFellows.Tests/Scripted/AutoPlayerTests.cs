@@ -4,22 +4,18 @@ using DunkFellows.Balls;
 using DunkFellows.Character;
 using DunkFellows.Match;
 using DunkFellows.Platform.Core;
-using DunkFellows.Platform.Hosting;
-using DunkFellows.Platform.Input;
-using DunkFellows.Platform.Storage;
 using DunkFellows.Players;
 using DunkFellows.Scenes;
 using DunkFellows.Scripted;
 using DunkFellows.Tests.Balls;
 using DunkFellows.Tests.Match;
-using DunkFellows.Tests.Platform.Storage;
+using DunkFellows.Tests.Support;
 
 namespace DunkFellows.Tests.Scripted;
 
 [Collection(GameManagerStatics.Name)]
 public class AutoPlayerTests
 {
-    private const float Frame = 1f / 60f;
 
     public static TheoryData<float> LooseBallSpots => new() { -9f, -3f, 2f };
 
@@ -51,32 +47,22 @@ public class AutoPlayerTests
     [Fact]
     public void A_seeded_match_goes_from_the_menu_press_to_a_saved_result_and_on_to_the_next_scene()
     {
-        using var folder = new TempFolder();
-        DataStorage saved = GameManager.Storage;
-        try
-        {
-            GameManager.Storage = new DataStorage(folder.Path);
-            var host = new GameHost(GameScenes.Catalog(), "Main", new AutoPlayer(11), seed: 11);
-            Scene first = host.Scene;
-            host.StepFrames(5);
-            Assert.Equal(GameManager.Status.NOT_STARTED, GameManager.status);
+        using var host = new TestHost(GameScenes.Catalog(), "Main", new AutoPlayer(11), seed: 11);
+        Scene first = host.Scene;
+        host.Frames(5);
+        Assert.Equal(GameManager.Status.NOT_STARTED, GameManager.status);
 
-            Assert.True(host.StepUntil(() => GameManager.status == GameManager.Status.COMPLETED, 10f * 60f), "the match never ended");
-            bool won = GameManager.playerScore > GameManager.aiScore;
-            Assert.True(GameManager.playerScore > Ball.WinningMargin || GameManager.aiScore > Ball.WinningMargin);
+        Assert.True(host.StepUntil(() => GameManager.status == GameManager.Status.COMPLETED, 10f * 60f), "the match never ended");
+        bool won = GameManager.playerScore > GameManager.aiScore;
+        Assert.True(GameManager.playerScore > Ball.WinningMargin || GameManager.aiScore > Ball.WinningMargin);
 
-            using (JsonDocument file = JsonDocument.Parse(File.ReadAllText(GameManager.filePath)))
-            {
-                Assert.Equal(won ? 1 : 0, file.RootElement.GetProperty("level").GetInt32());
-            }
-            Assert.True(host.StepUntil(() => host.Scene != first, 5f), "the result was never pressed");
-            Assert.Equal(won ? "WaterScene" : "Main", host.Scene.Name);
-            Assert.Equal(GameManager.Status.NOT_STARTED, GameManager.status);
-        }
-        finally
+        using (JsonDocument file = JsonDocument.Parse(File.ReadAllText(host.File(GameManager.SaveFileName))))
         {
-            GameManager.Storage = saved;
+            Assert.Equal(won ? 1 : 0, file.RootElement.GetProperty("level").GetInt32());
         }
+        Assert.True(host.StepUntil(() => host.Scene != first, 5f), "the result was never pressed");
+        Assert.Equal(won ? "WaterScene" : "Main", host.Scene.Name);
+        Assert.Equal(GameManager.Status.NOT_STARTED, GameManager.status);
     }
 
     [Fact]
@@ -89,7 +75,7 @@ public class AutoPlayerTests
         Assert.True(court.Until(() => court.PlayerHolds, 15f), "the loose ball was never taken");
 
         // The finger that dragged it there lifts in the next frame, and stays up.
-        court.Seconds(2f * Frame);
+        court.Seconds(2f * TestHost.Frame);
         bool pressed = false;
         court.Until(() => { pressed |= idle.PointerHeld; return court.Ball.thrown || !court.PlayerHolds; }, 6f);
         Assert.True(court.PlayerHolds && !court.Ball.thrown, $"it let go of the ball: thrown {court.Ball.thrown} at {court.Ball.Transform.Position}, player {court.Player.Root.Transform.Position}, opponent {court.Opponent.Root.Transform.Position}");

@@ -1,12 +1,12 @@
 using System.Numerics;
 using DunkFellows.Platform.Core;
-using DunkFellows.Platform.Hosting;
 using DunkFellows.Platform.Input;
 using DunkFellows.Platform.Particles;
 using DunkFellows.Platform.Rendering;
 using DunkFellows.Platform.UI;
 using DunkFellows.Scenes;
 using DunkFellows.Showroom;
+using DunkFellows.Tests.Support;
 using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Tests.Showroom;
@@ -15,10 +15,10 @@ public class GallerySceneTests
 {
     private readonly ScriptedInput input = new();
 
-    private GameHost Run(int width = 1280, int height = 720)
+    private TestHost Run(int width = 1280, int height = 720)
     {
-        var host = new GameHost(GameScenes.Catalog(), "gallery", input, screen: new ScreenInfo { Width = width, Height = height });
-        host.StepFrames(60);
+        var host = new TestHost(GameScenes.Catalog(), "gallery", input, screen: new ScreenInfo { Width = width, Height = height });
+        host.Frames(60);
         return host;
     }
 
@@ -75,7 +75,7 @@ public class GallerySceneTests
     [Fact]
     public void Clicking_the_caption_button_hides_and_shows_the_caption()
     {
-        GameHost host = Run();
+        using TestHost host = Run();
         SceneObject caption = host.Scene.Find("Caption Bar")!;
         TextLabel buttonText = Named<TextLabel>(host.Scene, "Caption Button Text");
         Vector2 button = Named<RectTransform>(host.Scene, "Caption Button").ScreenRect.Center;
@@ -91,7 +91,7 @@ public class GallerySceneTests
     [Fact]
     public void The_power_slider_shows_sixty_percent_and_the_fading_panel_keeps_fading_in_and_out()
     {
-        GameHost host = Run();
+        using TestHost host = Run();
         Slider power = Named<Slider>(host.Scene, "Power Slider");
         Assert.Equal(0.6f, power.NormalizedValue);
         Assert.Equal("60%", Named<TextLabel>(host.Scene, "Power Value").Text);
@@ -102,7 +102,7 @@ public class GallerySceneTests
         float low = 1f, high = 0f;
         for (int i = 0; i < 300; i++)
         {
-            host.Step(1f / 60f);
+            host.Frames(1);
             low = MathF.Min(low, fading.Alpha);
             high = MathF.Max(high, fading.Alpha);
         }
@@ -110,12 +110,12 @@ public class GallerySceneTests
         Assert.InRange(high, 0.95f, 1f);
     }
 
-    private void Click(GameHost host, Vector2 at)
+    private void Click(TestHost host, Vector2 at)
     {
         input.PointerPosition = at;
         input.PointerHeld = true;
-        host.Step(1f / 60f);
+        host.Frames(1);
         input.PointerHeld = false;
-        host.Step(1f / 60f);
+        host.Frames(1);
     }
 }

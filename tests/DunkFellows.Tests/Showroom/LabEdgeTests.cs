@@ -1,9 +1,9 @@
 using System.Numerics;
 using DunkFellows.Platform.Core;
-using DunkFellows.Platform.Hosting;
 using DunkFellows.Platform.Physics;
 using DunkFellows.Scenes;
 using DunkFellows.Showroom;
+using DunkFellows.Tests.Support;
 
 namespace DunkFellows.Tests.Showroom;
 
@@ -23,15 +23,15 @@ public class LabEdgeTests
     [MemberData(nameof(Throws))]
     public void A_body_thrown_at_the_rim_stays_on_the_ground(Vector3 start, Vector3 velocity)
     {
-        var host = new GameHost(GameScenes.Catalog(), LabScene.Name);
+        using var host = new TestHost(GameScenes.Catalog(), LabScene.Name);
         SceneObject ball = host.Scene.CreateObject("Thrown");
         ball.Transform.Position = start;
         ball.AddComponent<SphereCollider>(c => c.Radius = 0.3f);
         Rigidbody body = ball.AddComponent<Rigidbody>(b => b.Mass = 5f);
-        host.StepFrames(1);
+        host.Frames(1);
         body.Velocity = velocity;
 
-        host.StepFrames(4 * 60);
+        host.Frames(4 * 60);
 
         const float half = LabScene.GroundSize / 2f;
         Vector3 p = body.Position;
@@ -41,13 +41,13 @@ public class LabEdgeTests
     [Fact]
     public void A_crate_that_leaves_the_ground_goes_back_to_its_place()
     {
-        var host = new GameHost(GameScenes.Catalog(), LabScene.Name);
-        host.StepFrames(30);
+        using var host = new TestHost(GameScenes.Catalog(), LabScene.Name);
+        host.Frames(30);
         Rigidbody crate = host.Scene.Find("Crate")!.GetComponent<Rigidbody>()!;
         Vector3 home = crate.Position;
 
         crate.Position = new Vector3(30f, 5f, 30f);
-        host.StepFrames(90);
+        host.Frames(90);
 
         Assert.Equal(1, crate.GetComponent<LabCrate>()!.Returns);
         Assert.True(Vector3.Distance(home, crate.Position) < 0.1f, $"at {crate.Position}, home {home}");

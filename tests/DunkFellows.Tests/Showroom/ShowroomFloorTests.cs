@@ -1,7 +1,7 @@
 using System.Numerics;
-using DunkFellows.Platform.Hosting;
 using DunkFellows.Platform.Physics;
 using DunkFellows.Scenes;
+using DunkFellows.Tests.Support;
 
 namespace DunkFellows.Tests.Showroom;
 
@@ -19,11 +19,11 @@ public class ShowroomFloorTests
     [MemberData(nameof(Showrooms))]
     public void Bodies_stay_on_the_floor_for_two_minutes(string name, float halfX, float halfZ)
     {
-        var host = new GameHost(GameScenes.Catalog(), name);
+        using var host = new TestHost(GameScenes.Catalog(), name);
         float lowest = float.MaxValue, farthestX = 0f, farthestZ = 0f;
         for (int second = 0; second < 120; second++)
         {
-            host.StepFrames(60);
+            host.Frames(60);
             foreach (Rigidbody rb in host.Scene.FindAll<Rigidbody>())
             {
                 Vector3 p = rb.Position;

@@ -1,39 +1,34 @@
 using System.Numerics;
 using DunkFellows.Match;
 using DunkFellows.Platform.Core;
-using DunkFellows.Platform.Hosting;
 using DunkFellows.Platform.Physics;
 using DunkFellows.Platform.Rendering;
 using DunkFellows.Platform.Settings;
-using DunkFellows.Platform.Storage;
 using DunkFellows.Scenes;
 using DunkFellows.Templates;
 using DunkFellows.Tests.Match;
-using DunkFellows.Tests.Platform.Storage;
 using DunkFellows.Tests.Scenes;
+using DunkFellows.Tests.Support;
 
 namespace DunkFellows.Tests.Templates;
 
 [Collection(GameManagerStatics.Name)]
 public sealed class CourtLookTests : IDisposable
 {
-    private readonly TempFolder temp = new();
-    private readonly DataStorage previousStorage = GameManager.Storage;
-
-    public CourtLookTests() => GameManager.Storage = new DataStorage(temp.File("data"));
+    private readonly List<TestHost> hosts = new();
 
     public void Dispose()
     {
-        GameManager.Storage = previousStorage;
-        temp.Dispose();
+        foreach (TestHost host in hosts) host.Dispose();
     }
 
     // The court seen in the wide view, from the front camera that shows the whole of it.
-    private static Scene Court(int width = 1280, int height = 720, string name = "court")
+    private Scene Court(int width = 1280, int height = 720, string name = "court")
     {
-        var host = new GameHost(GameScenes.Catalog(), name, screen: new ScreenInfo { Width = width, Height = height });
+        var host = new TestHost(GameScenes.Catalog(), name, screen: new ScreenInfo { Width = width, Height = height });
+        hosts.Add(host);
         host.Scene.SetService(new GameSettings { CameraView = CameraView.Wide });
-        host.StepFrames(1);
+        host.Frames(1);
         return host.Scene;
     }
 

@@ -14,11 +14,11 @@ internal sealed class InterfaceFixture
         Ui.Init();
     }
 
-    public TestScene Test { get; } = new();
+    public TestHost Test { get; } = new();
     public Scene Scene => Test.Scene;
     public UIManager Ui { get; private set; } = null!;
 
     public BaseScreen Panel(UIManager.Screen screen) => Ui.FindByScreen(screen)!;
 
-    public void Seconds(float seconds) => Test.Frames((int)MathF.Round(seconds / TestScene.Frame));
+    public void Seconds(float seconds) => Test.Frames((int)MathF.Round(seconds / TestHost.Frame));
 }

@@ -1,12 +1,10 @@
 using DunkFellows.Match;
 using DunkFellows.Platform.Core;
-using DunkFellows.Platform.Hosting;
 using DunkFellows.Platform.Input;
-using DunkFellows.Platform.Storage;
 using DunkFellows.Platform.UI;
 using DunkFellows.Scenes;
 using DunkFellows.Tests.Match;
-using DunkFellows.Tests.Platform.Storage;
+using DunkFellows.Tests.Support;
 
 namespace DunkFellows.Tests.UI;
 
@@ -38,49 +36,39 @@ public sealed class InterfaceLayoutTests
     [MemberData(nameof(Cases))]
     public void Nothing_leaves_the_screen_and_no_box_covers_another(int width, int height, Moment moment)
     {
-        using var folder = new TempFolder();
-        DataStorage saved = GameManager.Storage;
-        try
+        string save = moment == Moment.Champion ? "{\"level\":2}" : "{\"level\":0}";
+        using var host = new TestHost(GameScenes.Catalog(), "Main", screen: new ScreenInfo { Width = width, Height = height },
+            setUp: h => h.WriteSave(save));
+        host.Frames(60);
+        if (moment != Moment.Menu)
         {
-            GameManager.Storage = new DataStorage(folder.Path);
-            File.WriteAllText(Path.Combine(folder.Path, "dunkfellows.dat"), moment == Moment.Champion ? "{\"level\":2}" : "{\"level\":0}");
-            var input = new ScriptedInput();
-            var host = new GameHost(GameScenes.Catalog(), "Main", input, screen: new ScreenInfo { Width = width, Height = height });
-            host.StepFrames(60);
-            if (moment != Moment.Menu)
-            {
-                input.Tap(new(width / 2f, height / 2f));
-                host.StepFrames(150);
-            }
-            if (moment is Moment.Result or Moment.Champion)
-            {
-                GameManager.playerScore = 5;
-                GameManager.Instance!.OnTimeOut();
-                Assert.True(host.StepUntil(() => GameManager.status == GameManager.Status.COMPLETED, 3f));
-                host.StepFrames(90); // the stage display has grown
-            }
-            Scene scene = host.Scene;
-
-            var screen = new ScreenRect(0f, 0f, width, height);
-            foreach (Graphic g in scene.FindAll<Graphic>().Where(g => g.IsActiveAndEnabled))
-            {
-                ScreenRect r = g.Rect.ScreenRect;
-                Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.XMax <= screen.XMax + 0.5f && r.YMax <= screen.YMax + 0.5f,
-                    $"'{g.SceneObject.Name}' at {r} leaves the {width} x {height} screen.");
-            }
-            string[] names = Boxes[moment];
-            ScreenRect[] rects = names.Select(n => Rect(scene, n)).ToArray();
-            for (int i = 0; i < names.Length; i++)
-            {
-                for (int j = i + 1; j < names.Length; j++)
-                {
-                    Assert.False(Overlap(rects[i], rects[j]), $"'{names[i]}' {rects[i]} and '{names[j]}' {rects[j]} overlap at {width} x {height}.");
-                }
-            }
+            host.Input.Tap(new(width / 2f, height / 2f));
+            host.Frames(150);
         }
-        finally
+        if (moment is Moment.Result or Moment.Champion)
         {
-            GameManager.Storage = saved;
+            GameManager.playerScore = 5;
+            GameManager.Instance!.OnTimeOut();
+            Assert.True(host.StepUntil(() => GameManager.status == GameManager.Status.COMPLETED, 3f));
+            host.Frames(90); // the stage display has grown
+        }
+        Scene scene = host.Scene;
+
+        var screen = new ScreenRect(0f, 0f, width, height);
+        foreach (Graphic g in scene.FindAll<Graphic>().Where(g => g.IsActiveAndEnabled))
+        {
+            ScreenRect r = g.Rect.ScreenRect;
+            Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.XMax <= screen.XMax + 0.5f && r.YMax <= screen.YMax + 0.5f,
+                $"'{g.SceneObject.Name}' at {r} leaves the {width} x {height} screen.");
+        }
+        string[] names = Boxes[moment];
+        ScreenRect[] rects = names.Select(n => Rect(scene, n)).ToArray();
+        for (int i = 0; i < names.Length; i++)
+        {
+            for (int j = i + 1; j < names.Length; j++)
+            {
+                Assert.False(Overlap(rects[i], rects[j]), $"'{names[i]}' {rects[i]} and '{names[j]}' {rects[j]} overlap at {width} x {height}.");
+            }
         }
     }
 

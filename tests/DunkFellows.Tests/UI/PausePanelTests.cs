@@ -177,7 +177,7 @@ public class PausePanelTests
     [Fact]
     public void A_pause_during_slow_motion_keeps_the_slowed_scale_and_the_rest_of_the_slow_motion_for_after()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         SlowMotion slow = t.Scene.CreateObject("Slow Motion").AddComponent<SlowMotion>(s => s.slowFactor = 4f);
         PausePanel pause = MatchInterface.BuildPause(t.Scene);
         t.Frames(1);
@@ -197,7 +197,7 @@ public class PausePanelTests
         pause.Resume();
         t.Frames(1);
         Assert.Equal(0.25f, t.Scene.Clock.EffectiveTimeScale);
-        Assert.True(t.FramesUntil(() => ended == 1, 1f));
+        Assert.True(t.StepUntil(() => ended == 1, 1f));
         Assert.Equal(1f, t.Scene.Clock.EffectiveTimeScale);
         // The slow motion lasted its real second of play, the five paused seconds not counted.
         Assert.InRange(t.Scene.Clock.RealTime, 1f, 1.06f);

@@ -11,9 +11,9 @@ namespace DunkFellows.Tests.UI;
 
 public sealed class ObjectPoolTests
 {
-    private static (DefaultObjectPool Pool, TestScene Test) Pool(int capacity)
+    private static (DefaultObjectPool Pool, TestHost Test) Pool(int capacity)
     {
-        var test = new TestScene();
+        var test = new TestHost();
         DefaultObjectPool pool = null!;
         test.Scene.Build(s =>
         {

@@ -19,7 +19,7 @@ public class AudioSourceTests
     [MemberData(nameof(LengthCases))]
     public void Playing_flag_lasts_the_clip_length_over_the_pitch(float clipSeconds, float pitch, float expected)
     {
-        var t = new TestScene();
+        var t = new TestHost();
         var source = t.Scene.CreateObject("s").AddComponent<AudioSource>(s => { s.Clip = Clip(clipSeconds); s.Pitch = pitch; });
         t.Frames(1);
         source.Play();
@@ -33,7 +33,7 @@ public class AudioSourceTests
     [Fact]
     public void Playing_flag_keeps_game_time_so_a_frozen_clock_holds_it()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         var source = t.Scene.CreateObject("s").AddComponent<AudioSource>(s => s.Clip = Clip(0.1f));
         source.Play();
         t.Scene.Clock.TimeScale = 0f;
@@ -47,7 +47,7 @@ public class AudioSourceTests
     [Fact]
     public void Requests_reach_the_output_in_order_and_deactivation_stops_the_clip()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         AudioClip shot = Clip(0.2f);
         var source = t.Scene.CreateObject("s").AddComponent<AudioSource>(s => { s.Clip = Clip(1f); s.Volume = 0.5f; });
         source.Play();
@@ -70,7 +70,7 @@ public class AudioSourceTests
     [Fact]
     public void A_source_without_a_clip_plays_nothing()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         var source = t.Scene.CreateObject("s").AddComponent<AudioSource>();
         source.Play();
         Assert.False(source.IsPlaying);

@@ -8,7 +8,7 @@ public class ComponentLifecycleTests
     [Fact]
     public void First_frame_runs_the_moments_in_order_with_physics_steps_before_update()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         var log = new List<string>();
         t.Scene.CreateObject("a").AddComponent<Recorder>(r => { r.Log = log; r.Id = "a"; });
 
@@ -39,7 +39,7 @@ public class ComponentLifecycleTests
     [Fact]
     public void Disable_enable_and_destroy_call_their_moments_once_each()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         var log = new List<string>();
         SceneObject o = t.Scene.CreateObject("a");
         var r = o.AddComponent<Recorder>(c => { c.Log = log; c.Id = "a"; });
@@ -66,7 +66,7 @@ public class ComponentLifecycleTests
     [Fact]
     public void Inactive_object_wakes_only_when_activated_and_children_follow_the_parent()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         var log = new List<string>();
         SceneObject parent = t.Scene.CreateObject("p");
         parent.SetActive(false);
@@ -89,7 +89,7 @@ public class ComponentLifecycleTests
     [Fact]
     public void Component_added_during_update_starts_next_frame()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         var log = new List<string>();
         SceneObject o = t.Scene.CreateObject("a");
         o.AddComponent<Spawner>(s => s.OnUpdate = () =>

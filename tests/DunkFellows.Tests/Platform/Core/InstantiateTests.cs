@@ -35,7 +35,7 @@ public class InstantiateTests
         root.Numbers.AddRange([3, 1, 2]);
         Assert.Equal(0, root.Awakened); // templates get no engine moments
 
-        var scene = new TestScene().Scene;
+        var scene = new TestHost().Scene;
         SceneObject copy = scene.Instantiate(template, new Vector3(-3, 0, 0), Quaternion.Identity);
 
         var c = copy.GetComponent<Part>()!;
@@ -72,7 +72,7 @@ public class InstantiateTests
         SceneObject template = SceneObject.CreateTemplate("Body");
         template.Transform.Position = new Vector3(100, 0, 0);
         template.AddComponent<PoseAtAwake>();
-        var scene = new TestScene().Scene;
+        var scene = new TestHost().Scene;
         SceneObject copy = scene.Instantiate(template, new Vector3(-6, 0.36f, 0), Rotations.FromEuler(0, 90, 0));
         Assert.Equal(new Vector3(-6, 0.36f, 0), copy.GetComponent<PoseAtAwake>()!.Seen);
     }
@@ -83,7 +83,7 @@ public class InstantiateTests
         SceneObject template = SceneObject.CreateTemplate("Ball");
         template.AddComponent<Part>();
         template.SetActive(false);
-        var scene = new TestScene().Scene;
+        var scene = new TestHost().Scene;
         SceneObject copy = scene.Instantiate(template);
         Assert.Equal(0, copy.GetComponent<Part>()!.Awakened);
         copy.SetActive(true);

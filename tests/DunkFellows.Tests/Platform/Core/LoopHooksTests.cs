@@ -44,7 +44,7 @@ public class LoopHooksTests
     [Fact]
     public void Inherited_and_direct_overrides_run_every_frame_and_every_step()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         var inherited = t.Scene.CreateObject("a").AddComponent<InheritsUpdate>();
         var all = t.Scene.CreateObject("b").AddComponent<AllThree>();
 

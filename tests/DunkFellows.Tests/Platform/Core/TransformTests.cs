@@ -14,7 +14,7 @@ public class TransformTests
     [Fact]
     public void Unrotated_object_faces_plus_z_with_right_plus_x()
     {
-        var o = new TestScene().Scene.CreateObject("o");
+        var o = new TestHost().Scene.CreateObject("o");
         Near(Vector3.UnitZ, o.Transform.Forward);
         Near(Vector3.UnitX, o.Transform.Right);
         Near(Vector3.UnitY, o.Transform.Up);
@@ -23,7 +23,7 @@ public class TransformTests
     [Fact]
     public void Yaw_of_ninety_degrees_turns_forward_to_plus_x()
     {
-        var o = new TestScene().Scene.CreateObject("o");
+        var o = new TestHost().Scene.CreateObject("o");
         o.Transform.EulerAngles = new Vector3(0, 90, 0);
         Near(Vector3.UnitX, o.Transform.Forward);
         Near(-Vector3.UnitZ, o.Transform.Right);
@@ -59,7 +59,7 @@ public class TransformTests
     [Fact]
     public void Parent_change_keeps_world_placement_or_local_values_as_asked()
     {
-        var scene = new TestScene().Scene;
+        var scene = new TestHost().Scene;
         var parent = scene.CreateObject("p");
         parent.Transform.Position = new Vector3(10, 0, 0);
         parent.Transform.EulerAngles = new Vector3(0, 90, 0);
@@ -89,7 +89,7 @@ public class TransformTests
     [Fact]
     public void Points_and_directions_convert_both_ways()
     {
-        var scene = new TestScene().Scene;
+        var scene = new TestHost().Scene;
         var a = scene.CreateObject("a");
         a.Transform.Position = new Vector3(3, -1, 2);
         a.Transform.EulerAngles = new Vector3(20, 70, -15);
@@ -103,7 +103,7 @@ public class TransformTests
     [Fact]
     public void Look_at_points_forward_at_the_target_with_up_kept_upright()
     {
-        var o = new TestScene().Scene.CreateObject("o");
+        var o = new TestHost().Scene.CreateObject("o");
         o.Transform.Position = new Vector3(0, 14, -25.16f);
         o.Transform.LookAt(new Vector3(5, 0, 0));
         Near(Vector3.Normalize(new Vector3(5, -14, 25.16f)), o.Transform.Forward);
@@ -114,7 +114,7 @@ public class TransformTests
     [Fact]
     public void Parenting_under_own_descendant_is_refused()
     {
-        var scene = new TestScene().Scene;
+        var scene = new TestHost().Scene;
         var a = scene.CreateObject("a");
         var b = scene.CreateObject("b", a.Transform);
         Assert.Throws<InvalidOperationException>(() => a.Transform.SetParent(b.Transform));
@@ -123,7 +123,7 @@ public class TransformTests
     [Fact]
     public void Children_are_found_by_name_path_and_index()
     {
-        var scene = new TestScene().Scene;
+        var scene = new TestHost().Scene;
         var a = scene.CreateObject("a");
         var b = scene.CreateObject("b", a.Transform);
         var c = scene.CreateObject("c", b.Transform);

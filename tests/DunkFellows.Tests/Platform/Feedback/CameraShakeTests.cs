@@ -7,7 +7,7 @@ namespace DunkFellows.Tests.Platform.Feedback;
 public class CameraShakeTests
 {
     // The largest offset seen over the frames of the next half second.
-    private static float PeakOver(TestScene t, CameraShake shake)
+    private static float PeakOver(TestHost t, CameraShake shake)
     {
         float peak = 0f;
         for (int i = 0; i < 30; i++)
@@ -21,7 +21,7 @@ public class CameraShakeTests
     [Fact]
     public void Stronger_pulses_shake_harder_and_every_shake_dies_out()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         var shake = CameraShake.For(t.Scene);
         var haptics = new CameraShakeHaptics(shake);
 
@@ -38,7 +38,7 @@ public class CameraShakeTests
     [Fact]
     public void Shake_follows_real_time_so_slow_motion_does_not_stretch_it()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         var shake = CameraShake.For(t.Scene);
         t.Scene.Clock.TimeScale = 0.1f;
         new CameraShakeHaptics(shake).Pulse(HapticStrength.Heavy);
@@ -49,7 +49,7 @@ public class CameraShakeTests
     [Fact]
     public void A_switched_off_shake_stays_still_and_the_offset_follows_the_camera_axes()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         var shake = CameraShake.For(t.Scene);
         var camera = t.Scene.CreateObject("camera").Transform;
         camera.LocalEulerAngles = new Vector3(0f, 90f, 0f);

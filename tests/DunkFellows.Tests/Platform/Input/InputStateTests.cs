@@ -8,7 +8,7 @@ public class InputStateTests
     [Fact]
     public void Pointer_press_hold_and_release_are_reported_on_their_frames()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         var seen = new List<(bool Down, bool Held, bool Up)>();
         t.Input.Script = (frame, s) => s.PointerHeld = frame is >= 2 and <= 3;
         for (int i = 0; i < 4; i++)
@@ -23,7 +23,7 @@ public class InputStateTests
     [Fact]
     public void A_tap_within_one_frame_is_not_lost()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         t.Input.Tap(new Vector2(100, 50));
         t.Frames(1);
         Assert.True(t.Scene.Input.PointerPressed);
@@ -36,7 +36,7 @@ public class InputStateTests
     [Fact]
     public void Key_axes_are_raw_at_once_and_smoothed_over_time_and_reset_on_reversal()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         t.Input.Keys.Add("w");
         t.Frames(1, 0.1f);
         Assert.Equal(1f, t.Scene.Input.GetAxisRaw("Vertical"));
@@ -53,7 +53,7 @@ public class InputStateTests
     [Fact]
     public void Scripted_axes_win_and_keys_are_read_by_name()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         t.Input.Axes["Horizontal"] = -0.4f;
         t.Input.Keys.Add("q");
         t.Input.PointerDelta = new Vector2(20, -10);
@@ -72,7 +72,7 @@ public class InputStateTests
     [Fact]
     public void Pointer_lock_and_visibility_reach_the_device()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         t.Scene.Input.PointerLocked = true;
         t.Scene.Input.PointerVisible = false;
         Assert.True(t.Input.PointerLocked);

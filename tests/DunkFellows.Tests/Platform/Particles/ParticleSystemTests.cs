@@ -11,7 +11,7 @@ public class ParticleSystemTests
     [Fact]
     public void A_parent_stays_alive_while_a_child_system_still_has_particles()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         ParticleSystem parent = Make(t, "compliment", ps => { ps.Duration = 0.1f; ps.RateOverTime = 0f; });
         ParticleSystem child = Make(t, "Text Boom", ps =>
         {
@@ -36,7 +36,7 @@ public class ParticleSystemTests
     [Fact]
     public void The_rate_emits_so_many_particles_per_second_and_bursts_come_once_per_cycle()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         ParticleSystem rate = Make(t, "rate", ps => { ps.RateOverTime = 30f; ps.StartLifetime = 10f; ps.Looping = true; });
         ParticleSystem burst = Make(t, "burst", ps =>
         {
@@ -60,7 +60,7 @@ public class ParticleSystemTests
     [Fact]
     public void With_emission_off_a_playing_system_makes_no_particles()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         ParticleSystem ps = Make(t, "power", p => { p.RateOverTime = 50f; p.StartLifetime = 0.2f; p.Looping = true; });
         ps.Play();
         t.Frames(10);
@@ -80,7 +80,7 @@ public class ParticleSystemTests
     [Fact]
     public void Stopping_lets_the_live_particles_finish_and_then_the_system_is_dead()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         ParticleSystem ps = Make(t, "fire", p => { p.RateOverTime = 60f; p.StartLifetime = 0.5f; p.Looping = true; });
         ps.Play();
         t.Frames(20);
@@ -99,7 +99,7 @@ public class ParticleSystemTests
     [Fact]
     public void Random_start_colours_lie_between_the_two_colours()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         Color a = Color.Red, b = Color.Blue;
         ParticleSystem ps = Make(t, "pool", p => { p.StartColor = ParticleColor.Between(a, b); p.StartLifetime = 10f; });
 
@@ -117,7 +117,7 @@ public class ParticleSystemTests
     [Fact]
     public void Particles_fall_by_their_share_of_gravity_and_freeze_with_game_time()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         ParticleSystem ps = Make(t, "sparks", p =>
         {
             p.RateOverTime = 0f;
@@ -141,7 +141,7 @@ public class ParticleSystemTests
     [Fact]
     public void Each_system_has_its_own_gravity_and_changing_one_leaves_the_others_alone()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         void Still(ParticleSystem p)
         {
             p.RateOverTime = 0f;
@@ -163,7 +163,7 @@ public class ParticleSystemTests
     [Fact]
     public void Deactivating_drops_the_particles_and_the_system_is_no_longer_alive()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         ParticleSystem ps = Make(t, "pooled", p => { p.StartLifetime = 10f; p.Looping = true; });
         ps.Play();
         t.Frames(10);
@@ -179,7 +179,7 @@ public class ParticleSystemTests
     {
         Vector3[] Run()
         {
-            var t = new TestScene(seed: 42);
+            var t = new TestHost(seed: 42);
             ParticleSystem ps = Make(t, "confetti", p => { p.Shape = ParticleShape.Sphere; p.StartSpeed = new ParticleRange(1f, 4f); p.StartLifetime = 5f; });
             ps.Play();
             t.Frames(30);
@@ -192,7 +192,7 @@ public class ParticleSystemTests
     [Fact]
     public void Stepping_a_busy_system_takes_no_memory()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         ParticleSystem ps = Make(t, "busy", p =>
         {
             p.MaxParticles = 500;
@@ -221,7 +221,7 @@ public class ParticleSystemTests
         Assert.Equal(0, taken);
     }
 
-    private static ParticleSystem Make(TestScene t, string name, Action<ParticleSystem> init, Transform? parent = null)
+    private static ParticleSystem Make(TestHost t, string name, Action<ParticleSystem> init, Transform? parent = null)
     {
         SceneObject o = t.Scene.CreateObject(name, parent);
         o.AddComponent<ParticleSystemRenderer>();

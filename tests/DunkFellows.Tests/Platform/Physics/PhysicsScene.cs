@@ -1,28 +1,27 @@
 using System.Numerics;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Physics;
+using DunkFellows.Tests.Support;
 
 namespace DunkFellows.Tests.Platform.Physics;
 
 /// <summary>A bare scene stepped one physics step per frame, with builders for the usual test bodies.</summary>
 internal sealed class PhysicsScene
 {
+    private readonly TestHost host = new("physics", seed: 0);
+
     public PhysicsScene(float stepLength = 0.02f, int substeps = 4)
     {
-        Scene = new Scene("physics");
         Scene.Clock.FixedDeltaTime = stepLength;
         World = PhysicsWorld.Of(Scene);
         World.SubstepCount = substeps;
     }
 
-    public Scene Scene { get; }
+    public Scene Scene => host.Scene;
     public PhysicsWorld World { get; }
 
     /// <summary>Runs <paramref name="n"/> physics steps of the current step length.</summary>
-    public void Steps(int n)
-    {
-        for (int i = 0; i < n; i++) Scene.RunFrame(Scene.Clock.FixedDeltaTime);
-    }
+    public void Steps(int n) => host.Frames(n, Scene.Clock.FixedDeltaTime);
 
     /// <summary>Runs physics steps covering <paramref name="seconds"/> of game time.</summary>
     public void Seconds(float seconds) => Steps((int)MathF.Round(seconds / Scene.Clock.FixedDeltaTime));

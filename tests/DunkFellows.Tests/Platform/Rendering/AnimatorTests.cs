@@ -9,7 +9,7 @@ public class AnimatorTests
     [Fact]
     public void Parameters_hold_their_values_and_the_animation_time_runs_in_scaled_game_time()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         Animator a = t.Scene.CreateObject("body").AddComponent<Animator>();
         a.SetBool("moving", true);
         a.SetFloat("speed", 2.5f);
@@ -31,7 +31,7 @@ public class AnimatorTests
     [Fact]
     public void Copies_of_a_template_keep_their_own_parameters()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         SceneObject template = SceneObject.CreateTemplate("character");
         template.AddComponent<Animator>().SetBool("moving", false);
 

@@ -92,7 +92,7 @@ public class CameraTests
     [Fact]
     public void The_main_camera_is_the_first_enabled_one_tagged_main_camera()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         Camera plain = t.Scene.CreateObject("plain").AddComponent<Camera>();
         SceneObject tagged = t.Scene.CreateObject("tagged");
         tagged.Tag = Camera.MainCameraTag;
@@ -107,7 +107,7 @@ public class CameraTests
 
     private static Camera MakeCamera(Vector3 position, Vector3 euler, float fov, int w, int h)
     {
-        var t = new TestScene();
+        var t = new TestHost();
         t.Scene.Screen.Resize(w, h);
         SceneObject o = t.Scene.CreateObject("cam");
         o.Transform.Position = position;

@@ -10,7 +10,7 @@ public class LineRendererTests
     [Fact]
     public void Growing_the_point_count_keeps_the_points_and_local_points_follow_the_object()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         SceneObject o = t.Scene.CreateObject("stroke");
         o.Transform.Position = new Vector3(10f, 0f, 0f);
         o.Transform.LocalScale = new Vector3(2f);

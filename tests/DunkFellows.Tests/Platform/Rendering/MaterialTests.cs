@@ -10,7 +10,7 @@ public class MaterialTests
     [Fact]
     public void Every_copy_of_a_template_gets_its_own_material()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         SceneObject template = SceneObject.CreateTemplate("badge");
         template.AddComponent<MeshRenderer>(r => r.Material = new Material(Color.White));
 
@@ -27,7 +27,7 @@ public class MaterialTests
     [Fact]
     public void A_shared_material_stays_shared_until_a_renderer_asks_for_its_own()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         var shared = new Material(Color.Gray);
         MeshRenderer a = t.Scene.CreateObject("a").AddComponent<MeshRenderer>(r => r.SharedMaterial = shared);
         MeshRenderer b = t.Scene.CreateObject("b").AddComponent<MeshRenderer>(r => r.SharedMaterial = shared);

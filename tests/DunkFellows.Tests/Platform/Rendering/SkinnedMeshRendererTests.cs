@@ -17,7 +17,7 @@ public class SkinnedMeshRendererTests
         var mesh = new Mesh { Vertices = [Vector3.Zero, Vector3.UnitX, Vector3.UnitZ], Triangles = [0, 1, 2] };
         mesh.AddBlendShape("up", [Vector3.UnitY, Vector3.UnitY, Vector3.Zero]);
         mesh.AddBlendShape("more up", [2f * Vector3.UnitY, 2f * Vector3.UnitY, Vector3.Zero]);
-        var t = new TestScene();
+        var t = new TestHost();
         SkinnedMeshRenderer r = t.Scene.CreateObject("net").AddComponent<SkinnedMeshRenderer>(s => s.Mesh = mesh);
 
         r.SetBlendShapeWeight(0, w0);
@@ -35,7 +35,7 @@ public class SkinnedMeshRendererTests
     [Fact]
     public void A_weight_change_is_announced_and_a_missing_shape_is_refused()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         SkinnedMeshRenderer r = t.Scene.CreateObject("net").AddComponent<SkinnedMeshRenderer>(s => s.Mesh = CourtPieces.NetMesh());
         int version = r.WeightsVersion;
 
@@ -50,7 +50,7 @@ public class SkinnedMeshRendererTests
     [Fact]
     public void The_net_bulges_outwards_at_full_weight()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         Mesh net = CourtPieces.NetMesh();
         SkinnedMeshRenderer r = t.Scene.CreateObject("net").AddComponent<SkinnedMeshRenderer>(s => s.Mesh = net);
         var rest = new Vector3[net.VertexCount];

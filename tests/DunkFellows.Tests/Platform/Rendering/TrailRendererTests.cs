@@ -10,7 +10,7 @@ public class TrailRendererTests
     [Fact]
     public void A_moving_object_leaves_points_in_order_and_the_newest_follows_it()
     {
-        (TestScene t, SceneObject o, TrailRenderer trail) = MakeTrail(time: 10f, minVertexDistance: 0.1f);
+        (TestHost t, SceneObject o, TrailRenderer trail) = MakeTrail(time: 10f, minVertexDistance: 0.1f);
 
         MoveAlongX(t, o, from: 1, count: 10, spacing: 0.5f);
 
@@ -22,7 +22,7 @@ public class TrailRendererTests
     [Fact]
     public void Small_moves_slide_the_newest_point_instead_of_adding_points()
     {
-        (TestScene t, SceneObject o, TrailRenderer trail) = MakeTrail(time: 10f, minVertexDistance: 1f);
+        (TestHost t, SceneObject o, TrailRenderer trail) = MakeTrail(time: 10f, minVertexDistance: 1f);
 
         MoveAlongX(t, o, from: 0, count: 20, spacing: 0.01f);
 
@@ -33,7 +33,7 @@ public class TrailRendererTests
     [Fact]
     public void Points_older_than_the_trail_time_go_in_game_time_and_a_resting_trail_fades_away()
     {
-        (TestScene t, SceneObject o, TrailRenderer trail) = MakeTrail(time: 0.5f, minVertexDistance: 0.01f);
+        (TestHost t, SceneObject o, TrailRenderer trail) = MakeTrail(time: 0.5f, minVertexDistance: 0.01f);
         MoveAlongX(t, o, from: 0, count: 10, spacing: 1f);
         Assert.Equal(10, trail.PositionCount);
 
@@ -49,7 +49,7 @@ public class TrailRendererTests
     [Fact]
     public void A_disabled_trail_records_nothing_and_starts_afresh_when_enabled()
     {
-        (TestScene t, SceneObject o, TrailRenderer trail) = MakeTrail(time: 10f, minVertexDistance: 0.01f);
+        (TestHost t, SceneObject o, TrailRenderer trail) = MakeTrail(time: 10f, minVertexDistance: 0.01f);
         MoveAlongX(t, o, from: 0, count: 5, spacing: 1f);
 
         trail.Enabled = false;
@@ -63,16 +63,16 @@ public class TrailRendererTests
         Assert.Equal(new Vector3(50f, 0f, 0f), trail.GetPosition(0));
     }
 
-    private static (TestScene, SceneObject, TrailRenderer) MakeTrail(float time, float minVertexDistance)
+    private static (TestHost, SceneObject, TrailRenderer) MakeTrail(float time, float minVertexDistance)
     {
-        var t = new TestScene();
+        var t = new TestHost();
         SceneObject o = t.Scene.CreateObject("ball");
         TrailRenderer trail = o.AddComponent<TrailRenderer>(r => { r.Time = time; r.MinVertexDistance = minVertexDistance; });
         return (t, o, trail);
     }
 
     // One frame per step, the object placed at (step × spacing, 0, 0) before each.
-    private static void MoveAlongX(TestScene t, SceneObject o, int from, int count, float spacing)
+    private static void MoveAlongX(TestHost t, SceneObject o, int from, int count, float spacing)
     {
         for (int i = from; i < from + count; i++)
         {

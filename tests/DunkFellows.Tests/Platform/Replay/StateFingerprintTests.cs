@@ -1,12 +1,15 @@
 using System.Numerics;
 using DunkFellows.Platform.Core;
-using DunkFellows.Platform.Hosting;
 using DunkFellows.Platform.Physics;
 using DunkFellows.Platform.Replay;
 using DunkFellows.Scenes;
+using DunkFellows.Tests.Match;
+using DunkFellows.Tests.Support;
 
 namespace DunkFellows.Tests.Platform.Replay;
 
+// One test builds a match, which changes the controller's statics.
+[Collection(GameManagerStatics.Name)]
 public class StateFingerprintTests
 {
     public static TheoryData<string> Changes => ["position", "rotation", "child position", "inactive", "velocity", "angular velocity", "scene name"];
@@ -24,8 +27,8 @@ public class StateFingerprintTests
     [Fact]
     public void Taking_the_fingerprint_of_a_match_allocates_nothing()
     {
-        var host = new GameHost(GameScenes.Catalog(), "Main");
-        host.StepFrames(30);
+        using var host = new TestHost(GameScenes.Catalog(), "Main");
+        host.Frames(30);
         StateFingerprint.Of(host.Scene);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++) StateFingerprint.Of(host.Scene);
@@ -43,7 +46,7 @@ public class StateFingerprintTests
         child.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
         box.AddComponent<BoxCollider>();
         Rigidbody rb = box.AddComponent<Rigidbody>();
-        scene.RunFrame(1f / 60f);
+        scene.RunFrame(TestHost.Frame);
         rb.Velocity = new Vector3(1f, 0f, 0f);
         switch (change)
         {

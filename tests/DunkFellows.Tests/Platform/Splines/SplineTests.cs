@@ -14,7 +14,7 @@ public class SplineTests
         new(new Vector3(25f, -6f, 0f), Vector3.UnitY, 1f),
     ];
 
-    private static Spline MakeSpline(TestScene t, SplinePoint[] points)
+    private static Spline MakeSpline(TestHost t, SplinePoint[] points)
     {
         var spline = t.Scene.CreateObject("path").AddComponent<Spline>();
         spline.SetPoints(points);
@@ -24,7 +24,7 @@ public class SplineTests
     [Fact]
     public void The_curve_passes_through_every_control_point_with_its_size()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         Spline spline = MakeSpline(t, Path);
         for (int i = 0; i < Path.Length; i++)
         {
@@ -38,7 +38,7 @@ public class SplineTests
     [Fact]
     public void A_ribbon_mesh_has_the_advertised_shape_and_faces_the_spline_normal()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         Spline spline = MakeSpline(t, Path);
         var builder = t.Scene.CreateObject("mesh", spline.Transform).AddComponent<SplineMeshBuilder>();
         builder.Channels[0].RepeatCount = 10 * Path.Length;
@@ -67,7 +67,7 @@ public class SplineTests
     [Fact]
     public void The_mesh_follows_new_points_and_is_empty_without_any()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         Spline spline = MakeSpline(t, []);
         var builder = t.Scene.CreateObject("mesh", spline.Transform).AddComponent<SplineMeshBuilder>();
         Assert.Empty(builder.Mesh.Vertices);
@@ -79,7 +79,7 @@ public class SplineTests
     [Fact]
     public void A_point_that_is_not_a_number_is_refused_and_the_old_points_stay()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         Spline spline = MakeSpline(t, Path);
         var e = Assert.Throws<ArgumentException>(() => spline.SetPoints([new SplinePoint(new Vector3(float.NaN, 0f, 0f), Vector3.UnitY, 1f)]));
         Assert.Contains("point 0", e.Message);

@@ -30,7 +30,7 @@ public class GameClockTests
     [MemberData(nameof(StepCases))]
     public void Physics_steps_follow_accumulated_scaled_time(float scale, float step, int expected)
     {
-        var t = new TestScene();
+        var t = new TestHost();
         var counter = t.Scene.CreateObject("c").AddComponent<StepCounter>();
         t.Scene.Clock.TimeScale = scale;
         t.Scene.Clock.FixedDeltaTime = step;
@@ -42,7 +42,7 @@ public class GameClockTests
     [Fact]
     public void A_long_stall_is_cut_to_the_frame_step_cap()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         var counter = t.Scene.CreateObject("c").AddComponent<StepCounter>();
         t.Scene.Clock.MaximumDeltaTime = 0.1f;
         t.Frames(1, 5f);
@@ -57,7 +57,7 @@ public class GameClockTests
     [InlineData(float.PositiveInfinity)]
     public void Nonsense_frame_steps_count_as_no_time(float dt)
     {
-        var t = new TestScene();
+        var t = new TestHost();
         t.Frames(1, dt);
         Assert.Equal(0f, t.Scene.Clock.Time);
         Assert.Equal(1, t.Scene.Clock.FrameCount);
@@ -66,7 +66,7 @@ public class GameClockTests
     [Fact]
     public void Invalid_settings_are_refused()
     {
-        var clock = new TestScene().Scene.Clock;
+        var clock = new TestHost().Scene.Clock;
         Assert.Throws<ArgumentOutOfRangeException>(() => clock.TimeScale = -1f);
         Assert.Throws<ArgumentOutOfRangeException>(() => clock.FixedDeltaTime = 0f);
         Assert.Throws<ArgumentOutOfRangeException>(() => clock.MaximumDeltaTime = float.NaN);

@@ -11,9 +11,9 @@ public class RoutineTests
     {
     }
 
-    private static (TestScene t, Host host) Make()
+    private static (TestHost t, Host host) Make()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         var host = t.Scene.CreateObject("host").AddComponent<Host>();
         return (t, host);
     }
@@ -62,8 +62,8 @@ public class RoutineTests
         var log = new List<string>();
         host.StartRoutine(Mark(log, new WaitForSeconds(1f), "done"));
         t.Scene.Clock.TimeScale = 0.5f;
-        Assert.False(t.FramesUntil(() => log.Count > 0, 1.9f));
-        Assert.True(t.FramesUntil(() => log.Count > 0, 0.2f));
+        Assert.False(t.StepUntil(() => log.Count > 0, 1.9f));
+        Assert.True(t.StepUntil(() => log.Count > 0, 0.2f));
     }
 
     [Fact]

@@ -7,9 +7,9 @@ namespace DunkFellows.Tests.Platform.Timing;
 
 public class StepInterpolationTests
 {
-    private static (TestScene t, Rigidbody body) FallingBall()
+    private static (TestHost t, Rigidbody body) FallingBall()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         SceneObject ball = t.Scene.CreateObject("Ball");
         ball.Transform.Position = new Vector3(0f, 10f, 0f);
         ball.AddComponent<SphereCollider>(s => s.Radius = 0.2f);
@@ -59,7 +59,7 @@ public class StepInterpolationTests
     {
         // Putting a rotation back through the normalising setter changes the last bit of some of them, and a window
         // run then plays differently from the same run without a window.
-        var t = new TestScene();
+        var t = new TestHost();
         var random = new DunkFellows.Platform.Randomness.GameRandom(3);
         var bodies = new List<Rigidbody>();
         for (int i = 0; i < 40; i++)

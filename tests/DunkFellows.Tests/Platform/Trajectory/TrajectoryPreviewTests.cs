@@ -19,7 +19,7 @@ public class TrajectoryPreviewTests
     [MemberData(nameof(Arcs))]
     public void Points_follow_the_ballistic_formula(Vector3 start, Vector3 velocity, Vector3 gravity, float dt)
     {
-        var t = new TestScene();
+        var t = new TestHost();
         var preview = t.Scene.CreateObject("ball").AddComponent<TrajectoryPreview>(p =>
         {
             p.Transform.Position = start;
@@ -44,7 +44,7 @@ public class TrajectoryPreviewTests
     [Fact]
     public void Switched_off_the_preview_keeps_its_last_arc_and_the_floor_ends_it()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         var preview = t.Scene.CreateObject("ball").AddComponent<TrajectoryPreview>(p =>
         {
             p.VelocitySource = () => new Vector3(1f, 0f, 0f);
@@ -71,7 +71,7 @@ public class TrajectoryPreviewTests
     [Fact]
     public void A_line_below_the_preview_gets_the_arc()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         var ball = t.Scene.CreateObject("ball");
         var line = t.Scene.CreateObject("arc", ball.Transform).AddComponent<LineRenderer>();
         var preview = ball.AddComponent<TrajectoryPreview>(p => { p.VelocitySource = () => new Vector3(2f, 5f, 0f); p.PointCount = 12; p.DrawEveryFrame = true; });
@@ -83,7 +83,7 @@ public class TrajectoryPreviewTests
     [Fact]
     public void The_update_interval_spaces_out_recomputation()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         var preview = t.Scene.CreateObject("ball").AddComponent<TrajectoryPreview>(p => { p.DrawEveryFrame = true; p.UpdateInterval = 0.1f; });
         t.Frames(60);
         Assert.InRange(preview.Version, 9, 11);

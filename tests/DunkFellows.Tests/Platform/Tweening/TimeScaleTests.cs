@@ -13,7 +13,7 @@ public class TimeScaleTests
     [Fact]
     public void A_game_time_scale_of_0_freezes_position_delay_and_callbacks()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         var holder = new Holder();
         int updates = 0, starts = 0;
         TweenManager tweens = TweenManager.For(t.Scene);
@@ -37,7 +37,7 @@ public class TimeScaleTests
     [Fact]
     public void A_real_time_tween_keeps_moving_while_the_game_is_paused()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         var holder = new Holder();
         t.Scene.Clock.TimeScale = 0f;
         TweenManager.For(t.Scene).To(() => holder.Value, v => holder.Value = v, 1f, 0.5f).SetRealTime();
@@ -48,7 +48,7 @@ public class TimeScaleTests
     [Fact]
     public void Slow_game_time_stretches_a_tween()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         var holder = new Holder();
         t.Scene.Clock.TimeScale = 0.5f;
         FloatTweener tween = TweenManager.For(t.Scene).To(() => holder.Value, v => holder.Value = v, 1f, 0.5f);

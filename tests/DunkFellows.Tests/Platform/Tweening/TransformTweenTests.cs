@@ -29,7 +29,7 @@ public class TransformTweenTests
     [Fact]
     public void The_scene_manager_is_one_service_that_ticks_after_late_update()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         TweenManager tweens = TweenManager.For(t.Scene);
         Assert.Same(tweens, TweenManager.For(t.Scene));
         Assert.Same(tweens, t.Scene.GetService<TweenManager>());
@@ -47,7 +47,7 @@ public class TransformTweenTests
     [Fact]
     public void A_rig_move_to_the_origin_and_a_field_of_view_turn_end_together()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         Transform rig = t.Scene.CreateObject("rig").Transform;
         rig.Position = new Vector3(3, 4, -2);
         var lens = new Lens();
@@ -64,7 +64,7 @@ public class TransformTweenTests
     [Fact]
     public void Slider_tweens_started_one_after_another_all_keep_running()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         var slider = new Slider();
         TweenManager tweens = TweenManager.For(t.Scene);
         tweens.To(() => slider.Value, v => slider.Value = v, 0.4f, 0.3f).SetTarget(slider);
@@ -80,7 +80,7 @@ public class TransformTweenTests
     [Fact]
     public void A_badge_moves_on_two_local_axes_at_once_and_is_put_back_when_y_completes()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         SceneObject badge = t.Scene.CreateObject("badge");
         var home = new Vector3(1, 2, 3);
         badge.Transform.LocalPosition = home;
@@ -101,7 +101,7 @@ public class TransformTweenTests
     [Fact]
     public void A_local_rotation_turns_the_short_way_to_its_euler_angles()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         Transform camera = t.Scene.CreateObject("camera").Transform;
         camera.LocalRotation = Rotations.FromEuler(26, 340, 0);
         camera.TweenLocalRotation(new Vector3(26, 23, 0), 0.5f).SetEase(Ease.Linear);
@@ -115,7 +115,7 @@ public class TransformTweenTests
     [Fact]
     public void A_look_at_tween_ends_facing_the_point_and_then_hands_over()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         Transform rig = t.Scene.CreateObject("rig").Transform;
         rig.Position = new Vector3(0, 5, 0);
         Transform camera = t.Scene.CreateObject("camera", rig).Transform;
@@ -134,7 +134,7 @@ public class TransformTweenTests
     [Fact]
     public void An_endless_pulse_killed_without_completing_leaves_the_scale_that_was_set()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         Transform label = t.Scene.CreateObject("label").Transform;
         label.TweenScale(2f, 0.1f).SetLoops(-1, LoopType.Yoyo);
         t.Frames(20);
@@ -147,7 +147,7 @@ public class TransformTweenTests
     [Fact]
     public void A_delayed_uniform_scale_waits_on_game_time()
     {
-        var t = new TestScene();
+        var t = new TestHost();
         Transform root = t.Scene.CreateObject("root").Transform;
         root.TweenScale(1.74f, 0.3f).SetDelay(1f);
         t.Scene.Clock.TimeScale = 0.5f;

@@ -1,13 +1,12 @@
 using System.Numerics;
 using DunkFellows.Platform.Tweening;
+using DunkFellows.Tests.Support;
 
 namespace DunkFellows.Tests.Platform.Tweening;
 
 /// <summary>A manually ticked tween manager, a few plain values to tween and a log of callbacks.</summary>
 internal sealed class TweenFixture
 {
-    public const float Frame = 1f / 60f;
-
     public TweenManager Tweens { get; } = new();
     public float Value;
     public Vector3 Vector;
@@ -31,7 +30,7 @@ internal sealed class TweenFixture
 
     public void Tick(float seconds) => Tweens.Tick(seconds, seconds);
 
-    public void Frames(int n, float dt = Frame)
+    public void Frames(int n, float dt = TestHost.Frame)
     {
         for (int i = 0; i < n; i++) Tweens.Tick(dt, dt);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Tweening;
+using DunkFellows.Tests.Support;
 
 namespace DunkFellows.Tests.Platform.Tweening;
 
@@ -54,7 +55,7 @@ public class TweenerTests
         var f = new TweenFixture { Value = 3f };
         f.ToValue(8f, 0f).OnComplete(() => f.Log.Add("done"));
         Assert.Equal(3f, f.Value);
-        f.Tick(TweenFixture.Frame);
+        f.Tick(TestHost.Frame);
         Assert.Equal(8f, f.Value);
         Assert.Equal(["done"], f.Log);
     }

@@ -11,7 +11,7 @@ public class WidgetTweenTests
 {
     private sealed record Case(Tween Tween, Func<object> Read, object End);
 
-    private readonly TestScene test = new();
+    private readonly TestHost test = new();
     private readonly Transform canvas;
 
     public WidgetTweenTests() =>
@@ -71,7 +71,7 @@ public class WidgetTweenTests
     [MemberData(nameof(Shortcuts))]
     public void A_shortcut_reaches_its_end_exactly_at_the_duration_and_is_found_by_its_widget(string kind, int frames)
     {
-        Case c = Start(kind, frames * TestScene.Frame);
+        Case c = Start(kind, frames * TestHost.Frame);
         Assert.NotNull(c.Tween.Target);
         Assert.True(TweenManager.For(test.Scene).IsTweening(c.Tween.Target!));
         test.Frames(frames - 1);

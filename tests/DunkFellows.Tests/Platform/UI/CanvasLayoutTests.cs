@@ -7,9 +7,9 @@ namespace DunkFellows.Tests.Platform.UI;
 
 public class CanvasLayoutTests
 {
-    private static (TestScene Test, Canvas Canvas) MakeCanvas(int width, int height, float match)
+    private static (TestHost Test, Canvas Canvas) MakeCanvas(int width, int height, float match)
     {
-        var t = new TestScene();
+        var t = new TestHost();
         t.Scene.Screen.Resize(width, height);
         var canvas = t.Scene.CreateObject("Canvas").AddComponent<Canvas>(c => c.MatchWidthOrHeight = match);
         return (t, canvas);
@@ -39,7 +39,7 @@ public class CanvasLayoutTests
     [MemberData(nameof(Screens))]
     public void A_corner_widget_keeps_its_corner_and_scaled_size_at_every_screen(int width, int height, float match, float scale)
     {
-        (TestScene _, Canvas canvas) = MakeCanvas(width, height, match);
+        (TestHost _, Canvas canvas) = MakeCanvas(width, height, match);
         RectTransform badge = Widget(canvas, Vector2.One, Vector2.One, Vector2.One, new(-40f, -20f), new(200f, 100f));
 
         Assert.Equal(scale, canvas.ScaleFactor, 4);
@@ -55,7 +55,7 @@ public class CanvasLayoutTests
     [InlineData(800, 600)]
     public void Stretched_and_centred_widgets_keep_their_share_of_the_screen(int width, int height)
     {
-        (TestScene _, Canvas canvas) = MakeCanvas(width, height, 0f);
+        (TestHost _, Canvas canvas) = MakeCanvas(width, height, 0f);
         RectTransform panel = Widget(canvas, new(0.25f, 0.25f), new(0.75f, 0.75f), new(0.5f), Vector2.Zero, Vector2.Zero);
         RectTransform title = Widget(canvas, new(0.5f), new(0.5f), new(0.5f), new(0f, 100f), new(320f, 60f));
         // A child of the panel anchored to its bottom-left corner.
@@ -74,7 +74,7 @@ public class CanvasLayoutTests
     [Fact]
     public void Resizing_the_window_moves_anchored_widgets_with_their_anchors()
     {
-        (TestScene t, Canvas canvas) = MakeCanvas(1280, 720, 0f);
+        (TestHost t, Canvas canvas) = MakeCanvas(1280, 720, 0f);
         RectTransform badge = Widget(canvas, Vector2.One, Vector2.One, Vector2.One, new(-40f, -20f), new(200f, 100f));
         Assert.Equal(1240f, badge.ScreenRect.XMax, 2);
 
@@ -87,7 +87,7 @@ public class CanvasLayoutTests
     [Fact]
     public void A_widget_world_position_is_its_pivot_in_screen_pixels_and_moving_it_moves_the_rectangle()
     {
-        (TestScene _, Canvas canvas) = MakeCanvas(800, 600, 0f);
+        (TestHost _, Canvas canvas) = MakeCanvas(800, 600, 0f);
         RectTransform token = Widget(canvas, new(0.5f), new(0.5f), new(0.5f), Vector2.Zero, new(40f, 40f));
         Assert.Equal(new Vector3(400f, 300f, 0f), token.Transform.Position);
 
@@ -102,7 +102,7 @@ public class CanvasLayoutTests
     [Fact]
     public void A_bad_reference_resolution_is_refused()
     {
-        (TestScene _, Canvas canvas) = MakeCanvas(800, 600, 0f);
+        (TestHost _, Canvas canvas) = MakeCanvas(800, 600, 0f);
         Assert.Throws<ArgumentOutOfRangeException>(() => canvas.ReferenceResolution = new Vector2(0f, 720f));
         Assert.Equal(new Vector2(1280f, 720f), canvas.ReferenceResolution);
     }
@@ -115,7 +115,7 @@ public class CanvasLayoutTests
     [MemberData(nameof(LayoutChanges))]
     public void The_frame_layout_follows_every_change_that_moves_an_anchor(string change)
     {
-        (TestScene t, Canvas canvas) = MakeCanvas(1280, 720, 0f);
+        (TestHost t, Canvas canvas) = MakeCanvas(1280, 720, 0f);
         RectTransform panel = Widget(canvas, new(0.5f), new(0.5f), new(0.5f), Vector2.Zero, new(400f, 200f));
         RectTransform other = Widget(canvas, Vector2.Zero, Vector2.Zero, Vector2.Zero, new(20f, 20f), new(100f, 50f));
         RectTransform corner = Widget(canvas, Vector2.One, Vector2.One, new(0.5f), new(-10f, -10f), new(20f, 20f), panel.Transform);

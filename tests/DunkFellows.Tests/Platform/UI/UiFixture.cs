@@ -14,7 +14,7 @@ internal sealed class UiFixture
         Events = EventSystem.Current(Test.Scene)!;
     }
 
-    public TestScene Test { get; } = new();
+    public TestHost Test { get; } = new();
     public Scene Scene => Test.Scene;
     public EventSystem Events { get; }
 

@@ -56,7 +56,7 @@ internal sealed class DrawingFixture : IDisposable
         Test.Frames(1);
     }
 
-    public TestScene Test { get; } = new();
+    public TestHost Test { get; } = new();
     public DrawingPhysics Drawing { get; private set; } = null!;
     public Spline Spline { get; private set; } = null!;
     public Transform Root { get; private set; } = null!;

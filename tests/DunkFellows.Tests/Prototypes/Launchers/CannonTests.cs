@@ -8,7 +8,7 @@ namespace DunkFellows.Tests.Prototypes.Launchers;
 
 public class CannonTests
 {
-    private readonly TestScene test = new();
+    private readonly TestHost test = new();
 
     private Cannon Build(int maxBalls = 5)
     {
@@ -34,7 +34,7 @@ public class CannonTests
     private float NextShot(Cannon cannon, float dt)
     {
         int before = cannon.ShotCount;
-        Assert.True(test.FramesUntil(() => cannon.ShotCount > before, 5f, dt), "no shot within 5 s");
+        Assert.True(test.StepUntil(() => cannon.ShotCount > before, 5f, dt), "no shot within 5 s");
         return test.Scene.Clock.Time;
     }
 
@@ -63,7 +63,7 @@ public class CannonTests
     public void A_shot_leaves_the_muzzle_along_its_forward_at_the_impulse_over_the_mass()
     {
         Cannon cannon = Build();
-        NextShot(cannon, TestScene.Frame);
+        NextShot(cannon, TestHost.Frame);
         Rigidbody ball = cannon._cannonBalls!.Peek();
         // 100 N·s on 2 kg, along the muzzle's forward (+x, turned from +z).
         Assert.True(Vector3.Distance(new Vector3(50f, 0f, 0f), ball.Velocity) < 1e-3f, $"{ball.Velocity}");
@@ -79,7 +79,7 @@ public class CannonTests
         var fired = new List<Rigidbody>();
         for (int i = 0; i < 7; i++)
         {
-            NextShot(cannon, TestScene.Frame);
+            NextShot(cannon, TestHost.Frame);
             fired.Add(cannon._cannonBalls!.Last());
         }
         Assert.Equal(5, fired.Take(5).Distinct().Count());

@@ -9,7 +9,7 @@ namespace DunkFellows.Tests.Prototypes.Launchers;
 
 public class ProjectileTests
 {
-    private readonly TestScene test = new();
+    private readonly TestHost test = new();
     private readonly StringWriter log = new();
     private Projectile projectile = null!;
     private Transform target = null!;
@@ -59,7 +59,7 @@ public class ProjectileTests
         projectile.Launch();
         Assert.False(projectile.bTargetReady);
         Assert.False(projectile.rigid.IsKinematic);
-        Assert.True(test.FramesUntil(() => projectile.rigid.Velocity.Y < 0f && projectile.Transform.Position.Y <= -1f, 5f));
+        Assert.True(test.StepUntil(() => projectile.rigid.Velocity.Y < 0f && projectile.Transform.Position.Y <= -1f, 5f));
         Vector3 p = projectile.Transform.Position;
         Assert.True(Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(-3f, 4f)) < 0.15f, $"landed at {p}");
         Assert.Equal(["init", "bTouchingGround: True", "Launch"], Lines);

@@ -131,11 +131,11 @@ public class DefaultBehaviourTests
         f.Input.OnFloorChangedDelegates.AddListener(floorChanges.Add);
         foreach (KinetraPart part in Enum.GetValues<KinetraPart>()) f.Controller.PartBody(part).Velocity = new Vector3(0f, 7f, 0f);
 
-        Assert.True(f.Test.FramesUntil(() => f.Physics.BalanceMode == BalanceMode.MANUAL_TORQUE, 1f));
+        Assert.True(f.Test.StepUntil(() => f.Physics.BalanceMode == BalanceMode.MANUAL_TORQUE, 1f));
         Assert.Equal(0.05f, f.Ragdoll.StrengthScale("Left Leg"));
         Assert.False(f.Behaviour._enableMovement);
 
-        Assert.True(f.Test.FramesUntil(() => f.Physics.BalanceMode == BalanceMode.STABILIZER_JOINT, 4f));
+        Assert.True(f.Test.StepUntil(() => f.Physics.BalanceMode == BalanceMode.STABILIZER_JOINT, 4f));
         Assert.Equal([false, true], floorChanges);
         Assert.Equal(1f, f.Ragdoll.StrengthScale("Left Leg"));
         Assert.True(f.Behaviour._enableMovement);

@@ -26,7 +26,7 @@ public class GripModuleTests
     {
         CrateAtLeftHand(GameTags.CanBeGrabbed);
         GripModule grip = f.Ragdoll.GetComponent<GripModule>()!;
-        Assert.True(f.Test.FramesUntil(() => grip.Holding(leftHand: true), 1f));
+        Assert.True(f.Test.StepUntil(() => grip.Holding(leftHand: true), 1f));
         Assert.False(grip.Holding(leftHand: false));
 
         f.Test.Input.Keys.Clear();

@@ -30,7 +30,7 @@ internal sealed class RagdollFixture
         Test.Frames(1);
     }
 
-    public TestScene Test { get; } = new();
+    public TestHost Test { get; } = new();
     public ActiveRagdoll Ragdoll { get; private set; } = null!;
     public InputModule Input { get; private set; } = null!;
     public PhysicsModule Physics { get; private set; } = null!;
