@@ -11,7 +11,8 @@ public sealed class AudioOutputQueue
     /// <summary>The most requests kept; posting beyond it drops the oldest.</summary>
     public const int Capacity = 256;
 
-    private readonly Queue<AudioRequest> pending = new();
+    // Full size from the start: a queue that grows takes memory at the sounds of a match.
+    private readonly Queue<AudioRequest> pending = new(Capacity);
 
     /// <summary>The scene's queue, made the first time it is asked for.</summary>
     public static AudioOutputQueue For(Scene scene) => scene.GetOrAddService(static _ => new AudioOutputQueue());

@@ -69,6 +69,9 @@ public sealed class AudioSource : Component
     /// <summary>Stops the clip started by <see cref="Play"/> when the source is disabled, deactivated or destroyed; one-shots play on.</summary>
     protected internal override void OnDisable() => Stop();
 
+    // The scene's queue is made at load rather than at the first sound of a match.
+    internal override void OnJoinedScene() => AudioOutputQueue.For(Scene);
+
     private double Now()
     {
         GameClock clock = Scene.Clock;

@@ -136,6 +136,9 @@ public abstract class Component
     /// </summary>
     protected internal virtual void OnCopied() { }
 
+    // Once, when the component joins a scene, active or not: room for what it would otherwise take on first use.
+    internal virtual void OnJoinedScene() { }
+
     internal void Attach(SceneObject owner) => sceneObject = owner;
 
     internal Component ShallowCopy()

@@ -64,6 +64,7 @@ public sealed partial class Scene
         c.registered = true;
         c.sequence = nextSequence++;
         c.order = OrderOf(c);
+        c.OnJoinedScene();
         pendingJoin.Add(c);
         RefreshComponent(c);
     }

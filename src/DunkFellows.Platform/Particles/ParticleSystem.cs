@@ -95,7 +95,7 @@ public sealed partial class ParticleSystem : Component, IFrameTicker
         set
         {
             maxParticles = Math.Max(1, value);
-            particles = [];
+            particles = registered ? new Particle[maxParticles] : [];
             count = 0;
         }
     }
@@ -179,9 +179,12 @@ public sealed partial class ParticleSystem : Component, IFrameTicker
     /// <summary>A copy starts without particles of its own (the array is not shared).</summary>
     protected internal override void OnCopied()
     {
-        particles = [];
+        particles = registered ? new Particle[maxParticles] : [];
         count = 0;
     }
+
+    // The array is taken at scene load, so that the first play of an effect (a goal, a push) takes no memory mid-match.
+    internal override void OnJoinedScene() => EnsureArray();
 
     private void PlaySelf()
     {

@@ -24,6 +24,12 @@ public sealed class HandContact : Component, ICollisionEnterHandler
         Rigidbody? other = collision.Rigidbody;
         if (other == null) return;
 
+        Grab(c, other);
+    }
+
+    // Apart from the handler: a lambda capturing a local of the handler would make every contact allocate its closure.
+    private void Grab(KinetraController c, Rigidbody other)
+    {
         hasJoint = true;
         HandBody(c).SceneObject.AddComponent<FixedJoint>(j =>
         {

@@ -39,6 +39,8 @@ public class GameTimer : Component
     {
         timerCor?.Stop();
         timerTxt?.SceneObject.SetActive(true);
+        // Every text this count will show is made now, so that the seconds that follow take no memory.
+        for (int s = 0; s <= totalTimeInSeconds && s < FormattedCount; s++) Format(s);
         timerCor = StartRoutine(RunTimer());
     }
 

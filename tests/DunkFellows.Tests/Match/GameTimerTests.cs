@@ -50,6 +50,21 @@ public class GameTimerTests
     }
 
     [Fact]
+    public void The_seconds_of_a_running_count_take_no_memory()
+    {
+        // A count long enough that no other test has shown these seconds yet.
+        var t = new Timed(957);
+        t.Ticks.Capacity = 16;
+        t.Timer.StartTimer();
+        t.Test.Frames(1);
+
+        long taken = Allocations.Quietest(() => t.Seconds(1f));
+
+        Assert.Equal("954", t.Label.Text);
+        Assert.Equal(0, taken);
+    }
+
+    [Fact]
     public void A_count_of_zero_shows_00_and_times_out_at_once_without_a_tick()
     {
         var t = new Timed(0);

@@ -221,6 +221,36 @@ public class ParticleSystemTests
         Assert.Equal(0, taken);
     }
 
+    public static TheoryData<string> LoadedEffects => new() { "inactive at load", "copied in" };
+
+    // An effect that waits switched off until a goal, or is copied in, must not take its particle array mid-match.
+    [Theory]
+    [MemberData(nameof(LoadedEffects))]
+    public void The_first_play_of_an_effect_takes_no_memory(string how)
+    {
+        var t = new TestHost();
+        var effects = new Queue<ParticleSystem>();
+        for (int i = 0; i < 3; i++)
+        {
+            ParticleSystem ps = Make(t, "fire", p => p.Bursts.Add(new ParticleBurst(0f, 20)));
+            if (how == "copied in") ps = t.Scene.Instantiate(ps.SceneObject).GetComponent<ParticleSystem>()!;
+            ps.SceneObject.SetActive(false);
+            effects.Enqueue(ps);
+        }
+        t.Frames(1);
+
+        ParticleSystem? last = null;
+        long taken = Allocations.Quietest(() =>
+        {
+            last = effects.Dequeue();
+            last.Play();
+            last.Emit(20);
+        });
+
+        Assert.Equal(20, last!.ParticleCount);
+        Assert.Equal(0, taken);
+    }
+
     private static ParticleSystem Make(TestHost t, string name, Action<ParticleSystem> init, Transform? parent = null)
     {
         SceneObject o = t.Scene.CreateObject(name, parent);
