@@ -9,7 +9,8 @@ namespace DunkFellows.Platform.Physics;
 // Bodies, colliders and the two-way sync between transforms and the simulation.
 public sealed partial class PhysicsWorld
 {
-    private static readonly IComparer<Rigidbody> byDepth = Comparer<Rigidbody>.Create(static (a, b) => a.depth.CompareTo(b.depth));
+    // A comparison, not a comparer: sorting a list with a comparer makes a new delegate every time.
+    private static readonly Comparison<Rigidbody> byDepth = static (a, b) => a.depth.CompareTo(b.depth);
 
     private readonly List<Rigidbody> bodies = new();
     private readonly List<Collider> statics = new();
@@ -31,6 +32,7 @@ public sealed partial class PhysicsWorld
         rb.body = b;
         rb.lastPosition = rb.Transform.Position;
         rb.lastRotation = rb.Transform.Rotation;
+        rb.lastPoseStamp = -1;
         bodies.Add(rb);
         iterationsDirty = true;
 
@@ -217,6 +219,7 @@ public sealed partial class PhysicsWorld
         c.shape = shape;
         c.staticPosition = ct.Position;
         c.staticRotation = ct.Rotation;
+        c.staticPoseStamp = -1;
         statics.Add(c);
     }
 
@@ -252,7 +255,7 @@ public sealed partial class PhysicsWorld
             }
             if (layerChanged) b.ClearContactCache();
 
-            FollowTransform(rb.Transform, b, ref rb.lastPosition, ref rb.lastRotation);
+            FollowTransform(rb.Transform, b, ref rb.lastPosition, ref rb.lastRotation, ref rb.lastPoseStamp);
             Vector3 p = rb.lastPosition;
             Quaternion q = rb.lastRotation;
 
@@ -285,13 +288,16 @@ public sealed partial class PhysicsWorld
                 c.layer = layer;
                 b.ClearContactCache();
             }
-            FollowTransform(c.Transform, b, ref c.staticPosition, ref c.staticRotation);
+            FollowTransform(c.Transform, b, ref c.staticPosition, ref c.staticRotation, ref c.staticPoseStamp);
         }
     }
 
-    // Teleports the body when its transform moved since the pose last synced.
-    private static void FollowTransform(Transform t, JBody b, ref Vector3 lastPosition, ref Quaternion lastRotation)
+    // Teleports the body when its transform moved since the pose last synced. Working out a world pose walks the parent
+    // chain, so a chain that nobody wrote to since the last read is taken as it was.
+    private static void FollowTransform(Transform t, JBody b, ref Vector3 lastPosition, ref Quaternion lastRotation, ref long lastStamp)
     {
+        if (lastStamp >= 0 && !t.ChangedSince(lastStamp)) return;
+        lastStamp = Transform.StampNow;
         Vector3 p = t.Position;
         Quaternion q = t.Rotation;
         if (p == lastPosition && q == lastRotation) return;
@@ -333,6 +339,7 @@ public sealed partial class PhysicsWorld
             if (!rb.wroteBack) continue;
             rb.lastPosition = rb.Transform.Position;
             rb.lastRotation = rb.Transform.Rotation;
+            rb.lastPoseStamp = Transform.StampNow;
         }
     }
 
