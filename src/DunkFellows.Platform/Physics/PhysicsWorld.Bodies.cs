@@ -301,8 +301,10 @@ public sealed partial class PhysicsWorld
         Vector3 p = t.Position;
         Quaternion q = t.Rotation;
         if (p == lastPosition && q == lastRotation) return;
+        // Each of the two setters updates the broad phase on its own; the rotation goes in first, unannounced, so that
+        // a teleport costs one update (a held ball and the push zones move this way every step).
+        b.Data.Orientation = q;
         b.Position = p;
-        b.Orientation = q;
         lastPosition = p;
         lastRotation = q;
     }
