@@ -13,6 +13,7 @@ public sealed partial class PhysicsWorld
     private static readonly Comparison<Rigidbody> byDepth = static (a, b) => a.depth.CompareTo(b.depth);
 
     private readonly List<Rigidbody> bodies = new();
+    private int depthsVersion = -1;
     private readonly List<Collider> statics = new();
     private readonly Dictionary<ulong, Collider> colliderById = new();
     private readonly Action<Arbiter> onBeginCollide;
@@ -34,6 +35,7 @@ public sealed partial class PhysicsWorld
         rb.lastRotation = rb.Transform.Rotation;
         rb.lastPoseStamp = -1;
         bodies.Add(rb);
+        depthsVersion = -1;
         iterationsDirty = true;
 
         // Colliders already in the world that now belong to this body move over to it.
@@ -61,6 +63,7 @@ public sealed partial class PhysicsWorld
         world.Remove(b);
         rb.body = null;
         bodies.Remove(rb);
+        depthsVersion = -1;
         iterationsDirty = true;
         // Colliders that stay enabled fall back to a body further up, or become static.
         foreach (Collider c in own)
@@ -347,6 +350,10 @@ public sealed partial class PhysicsWorld
 
     private void SortBodies()
     {
+        // Depths change only with a parent; while no transform changed its parent the order found last still holds.
+        int version = Transform.ParentVersion;
+        if (version == depthsVersion) return;
+        depthsVersion = version;
         bool sorted = true;
         for (int i = 0; i < bodies.Count; i++)
         {
