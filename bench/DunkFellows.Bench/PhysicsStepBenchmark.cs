@@ -39,10 +39,20 @@ internal static class PhysicsStepBenchmark
             run.Host.Step(MatchRun.Frame);
             if (timer.InPlay) played += MatchRun.Frame;
         }
-        Report.Line("physics-step", timer.Game, (double)timer.GameBytes / Math.Max(1, timer.Game.Count),
-            Report.Field("bodies", timer.Bodies, "F0"));
+        int games = Math.Max(1, timer.Game.Count);
+        Report.Line("physics-step", timer.Game, (double)timer.GameBytes / games,
+            Report.Field("bodies", timer.Bodies, "F0") + Report.Field("bare_ratio", Median(timer.Game) / Median(timer.Bare), "F3")
+            + Report.Field("handler_alloc_bytes_per_op", (double)timer.HandlerBytes / games));
         Report.Line("physics-step-bare", timer.Bare, (double)timer.BareBytes / Math.Max(1, timer.Bare.Count),
             Report.Field("bodies", timer.Bodies, "F0") + Report.Field("ccd_bodies", timer.CcdBodies, "F0") + PhaseField(timer));
+    }
+
+    private static double Median(List<double> samples)
+    {
+        if (samples.Count == 0) return double.NaN;
+        var sorted = new List<double>(samples);
+        sorted.Sort();
+        return sorted[sorted.Count / 2];
     }
 
     // The mean time of each stage of the library's step, in microseconds, as one JSON object.
@@ -64,6 +74,9 @@ internal static class PhysicsStepBenchmark
         public readonly List<double> Game = new(8192);
         public readonly List<double> Bare = new(4096);
         public long GameBytes, BareBytes;
+
+        /// <summary>Of <see cref="GameBytes"/>, what the components' contact and trigger handlers allocated.</summary>
+        public long HandlerBytes;
         public bool Recording, InPlay;
         public int Bodies, CcdBodies;
 
@@ -71,7 +84,8 @@ internal static class PhysicsStepBenchmark
         public readonly double[] Phases = new double[(int)World.Timings.Last];
 
         private World? world;
-        private long started, startBytes;
+        private PhysicsWorld? physics;
+        private long started, startBytes, startHandlerBytes;
         private int steps;
         private bool bareStepped;
         private JVector[] position = [], velocity = [], angular = [];
@@ -79,7 +93,8 @@ internal static class PhysicsStepBenchmark
 
         public void Attach(Scene scene)
         {
-            world = PhysicsWorld.Of(scene).world;
+            physics = PhysicsWorld.Of(scene);
+            world = physics.world;
             scene.AddPhysicsStepObserver(this);
         }
 
@@ -89,6 +104,7 @@ internal static class PhysicsStepBenchmark
             // alike; the game's step that follows it would find them warm and is not counted.
             bareStepped = Recording && InPlay && world != null && ++steps % BareEvery == 0;
             if (bareStepped) StepBare(world!, scene.Clock.FixedDeltaTime);
+            startHandlerBytes = physics?.HandlerAllocatedBytes ?? 0;
             startBytes = GC.GetAllocatedBytesForCurrentThread();
             started = Stopwatch.GetTimestamp();
         }
@@ -100,6 +116,7 @@ internal static class PhysicsStepBenchmark
             if (!Recording || !InPlay || bareStepped) return;
             Game.Add(us);
             GameBytes += bytes;
+            HandlerBytes += (physics?.HandlerAllocatedBytes ?? 0) - startHandlerBytes;
         }
 
         private void StepBare(World w, float dt)

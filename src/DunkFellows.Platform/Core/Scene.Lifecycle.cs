@@ -131,6 +131,7 @@ public sealed partial class Scene
                 components.Insert(at < 0 ? ~at : at, c);
             }
             pendingJoin.Clear();
+            componentsChanged = true;
         }
         if (startQueue.Count == 0) return;
         if (startQueue.Count > 1) startQueue.Sort(byOrder);
@@ -167,6 +168,7 @@ public sealed partial class Scene
         {
             components.RemoveAll(static c => c.IsDestroyed);
             anyDestroyed = false;
+            componentsChanged = true;
         }
     }
 

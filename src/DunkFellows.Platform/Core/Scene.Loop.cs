@@ -6,6 +6,10 @@ public sealed partial class Scene
     private readonly List<IPhysicsStepper> physicsSteppers = new();
     private readonly List<IFrameTicker> tickers = new();
     private readonly List<IPhysicsStepObserver> stepObservers = new();
+    // The few components with a FixedUpdate, in the order of all components; walking all of them every step to find
+    // these costs more than the calls.
+    private readonly List<Component> fixedUpdaters = new();
+    private bool componentsChanged = true;
 
     /// <summary>Steps <paramref name="stepper"/> in every physics step from the next one on, in the order added; adding one twice is ignored.</summary>
     public void AddPhysicsStepper(IPhysicsStepper stepper)
@@ -45,10 +49,11 @@ public sealed partial class Scene
         {
             JoinAndStart();
             for (int i = 0; i < stepObservers.Count; i++) stepObservers[i].BeforePhysicsStep(this);
-            for (int i = 0; i < components.Count; i++)
+            if (componentsChanged) CollectFixedUpdaters();
+            for (int i = 0; i < fixedUpdaters.Count; i++)
             {
-                Component c = components[i];
-                if ((c.hooks & LoopHooks.FixedUpdate) != 0 && c.started && c.IsActiveAndEnabled) c.FixedUpdate();
+                Component c = fixedUpdaters[i];
+                if (c.started && c.IsActiveAndEnabled) c.FixedUpdate();
             }
             float dt = Clock.FixedDeltaTime;
             for (int i = 0; i < physicsSteppers.Count; i++) physicsSteppers[i].Step(this, dt);
@@ -73,5 +78,15 @@ public sealed partial class Scene
         render?.Invoke(this);
         Routines.ResumeEndOfFrame();
         FlushDestroyed();
+    }
+
+    private void CollectFixedUpdaters()
+    {
+        fixedUpdaters.Clear();
+        for (int i = 0; i < components.Count; i++)
+        {
+            if ((components[i].hooks & LoopHooks.FixedUpdate) != 0) fixedUpdaters.Add(components[i]);
+        }
+        componentsChanged = false;
     }
 }

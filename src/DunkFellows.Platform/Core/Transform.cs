@@ -24,6 +24,10 @@ public sealed class Transform
     private Vector3 localScale = Vector3.One;
 
     private static int parentVersion;
+    // Every write to a local value or the parent takes a fresh number from one counter, so a reader can tell whether a
+    // world pose it read could have changed without working it out again.
+    private static long lastStamp;
+    private long stamp;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -77,14 +81,14 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set { localPosition = value; Touch(); }
     }
 
     /// <summary>Rotation relative to the parent; stored normalised.</summary>
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set => localRotation = Normalized(value);
+        set { localRotation = Normalized(value); Touch(); }
     }
 
     /// <summary>
@@ -95,20 +99,21 @@ public sealed class Transform
     {
         localPosition = position;
         localRotation = rotation;
+        Touch();
     }
 
     /// <summary>Scale relative to the parent, per axis (1 = unscaled); setting it moves no children's local values.</summary>
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set { localScale = value; Touch(); }
     }
 
     /// <summary>Local rotation as Euler angles in degrees, each in [0, 360).</summary>
     public Vector3 LocalEulerAngles
     {
         get => Rotations.ToEuler(localRotation);
-        set => localRotation = Rotations.FromEuler(value);
+        set { localRotation = Rotations.FromEuler(value); Touch(); }
     }
 
     /// <summary>World position in metres, worked out up the parent chain on every read; setting it changes the local
@@ -116,7 +121,7 @@ public sealed class Transform
     public Vector3 Position
     {
         get => Parent == null ? localPosition : Parent.TransformPoint(localPosition);
-        set => localPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+        set { localPosition = Parent == null ? value : Parent.InverseTransformPoint(value); Touch(); }
     }
 
     /// <summary>World rotation (normalised on every read and write); setting it changes the local rotation, and the
@@ -128,6 +133,7 @@ public sealed class Transform
         {
             Quaternion q = Normalized(value);
             localRotation = Parent == null ? q : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * q);
+            Touch();
         }
     }
 
@@ -188,7 +194,11 @@ public sealed class Transform
     }
 
     /// <summary>Rotates by Euler angles in degrees about the object's own axes.</summary>
-    public void Rotate(Vector3 eulerDegrees) => localRotation = Quaternion.Normalize(localRotation * Rotations.FromEuler(eulerDegrees));
+    public void Rotate(Vector3 eulerDegrees)
+    {
+        localRotation = Quaternion.Normalize(localRotation * Rotations.FromEuler(eulerDegrees));
+        Touch();
+    }
 
     /// <summary>Moves by a world offset.</summary>
     public void Translate(Vector3 worldOffset) => Position += worldOffset;
@@ -223,6 +233,7 @@ public sealed class Transform
 
         Parent?.children.Remove(this);
         Parent = parent;
+        Touch();
         Interlocked.Increment(ref parentVersion);
         parent?.children.Add(this);
         SceneObject.OnParentChanged(parent?.SceneObject);
@@ -232,9 +243,25 @@ public sealed class Transform
             Position = worldPos;
             Rotation = worldRot;
             localScale = parent == null ? worldScale : SafeDivide(worldScale, parent.LossyScale);
+            Touch();
         }
         SceneObject.OnHierarchyActiveMaybeChanged(wasActive);
     }
+
+    /// <summary>The newest stamp handed out so far, over all transforms; a world pose read now is current as of it.</summary>
+    internal static long StampNow => Interlocked.Read(ref lastStamp);
+
+    /// <summary>Whether this transform or one above it was written after <paramref name="stamp"/> (from <see cref="StampNow"/>).</summary>
+    internal bool ChangedSince(long stamp)
+    {
+        for (Transform? t = this; t != null; t = t.Parent)
+        {
+            if (t.stamp > stamp) return true;
+        }
+        return false;
+    }
+
+    private void Touch() => stamp = Interlocked.Increment(ref lastStamp);
 
     internal void DetachChildForDestroy(Transform child) => children.Remove(child);
 

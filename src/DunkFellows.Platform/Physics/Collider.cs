@@ -32,6 +32,7 @@ public abstract class Collider : Component
     internal int layer;
     internal Vector3 staticPosition;
     internal Quaternion staticRotation;
+    internal long staticPoseStamp = -1;
 
     /// <summary>
     /// A trigger reports overlaps to <see cref="ITriggerEnterHandler"/> and <see cref="ITriggerExitHandler"/> and

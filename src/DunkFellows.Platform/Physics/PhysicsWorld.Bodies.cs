@@ -9,9 +9,11 @@ namespace DunkFellows.Platform.Physics;
 // Bodies, colliders and the two-way sync between transforms and the simulation.
 public sealed partial class PhysicsWorld
 {
-    private static readonly IComparer<Rigidbody> byDepth = Comparer<Rigidbody>.Create(static (a, b) => a.depth.CompareTo(b.depth));
+    // A comparison, not a comparer: sorting a list with a comparer makes a new delegate every time.
+    private static readonly Comparison<Rigidbody> byDepth = static (a, b) => a.depth.CompareTo(b.depth);
 
     private readonly List<Rigidbody> bodies = new();
+    private int depthsVersion = -1;
     private readonly List<Collider> statics = new();
     private readonly Dictionary<ulong, Collider> colliderById = new();
     private readonly Action<Arbiter> onBeginCollide;
@@ -31,7 +33,9 @@ public sealed partial class PhysicsWorld
         rb.body = b;
         rb.lastPosition = rb.Transform.Position;
         rb.lastRotation = rb.Transform.Rotation;
+        rb.lastPoseStamp = -1;
         bodies.Add(rb);
+        depthsVersion = -1;
         iterationsDirty = true;
 
         // Colliders already in the world that now belong to this body move over to it.
@@ -59,6 +63,7 @@ public sealed partial class PhysicsWorld
         world.Remove(b);
         rb.body = null;
         bodies.Remove(rb);
+        depthsVersion = -1;
         iterationsDirty = true;
         // Colliders that stay enabled fall back to a body further up, or become static.
         foreach (Collider c in own)
@@ -217,6 +222,7 @@ public sealed partial class PhysicsWorld
         c.shape = shape;
         c.staticPosition = ct.Position;
         c.staticRotation = ct.Rotation;
+        c.staticPoseStamp = -1;
         statics.Add(c);
     }
 
@@ -252,7 +258,7 @@ public sealed partial class PhysicsWorld
             }
             if (layerChanged) b.ClearContactCache();
 
-            FollowTransform(rb.Transform, b, ref rb.lastPosition, ref rb.lastRotation);
+            FollowTransform(rb.Transform, b, ref rb.lastPosition, ref rb.lastRotation, ref rb.lastPoseStamp);
             Vector3 p = rb.lastPosition;
             Quaternion q = rb.lastRotation;
 
@@ -285,18 +291,23 @@ public sealed partial class PhysicsWorld
                 c.layer = layer;
                 b.ClearContactCache();
             }
-            FollowTransform(c.Transform, b, ref c.staticPosition, ref c.staticRotation);
+            FollowTransform(c.Transform, b, ref c.staticPosition, ref c.staticRotation, ref c.staticPoseStamp);
         }
     }
 
-    // Teleports the body when its transform moved since the pose last synced.
-    private static void FollowTransform(Transform t, JBody b, ref Vector3 lastPosition, ref Quaternion lastRotation)
+    // Teleports the body when its transform moved since the pose last synced. Working out a world pose walks the parent
+    // chain, so a chain that nobody wrote to since the last read is taken as it was.
+    private static void FollowTransform(Transform t, JBody b, ref Vector3 lastPosition, ref Quaternion lastRotation, ref long lastStamp)
     {
+        if (lastStamp >= 0 && !t.ChangedSince(lastStamp)) return;
+        lastStamp = Transform.StampNow;
         Vector3 p = t.Position;
         Quaternion q = t.Rotation;
         if (p == lastPosition && q == lastRotation) return;
+        // Each of the two setters updates the broad phase on its own; the rotation goes in first, unannounced, so that
+        // a teleport costs one update (a held ball and the push zones move this way every step).
+        b.Data.Orientation = q;
         b.Position = p;
-        b.Orientation = q;
         lastPosition = p;
         lastRotation = q;
     }
@@ -333,11 +344,16 @@ public sealed partial class PhysicsWorld
             if (!rb.wroteBack) continue;
             rb.lastPosition = rb.Transform.Position;
             rb.lastRotation = rb.Transform.Rotation;
+            rb.lastPoseStamp = Transform.StampNow;
         }
     }
 
     private void SortBodies()
     {
+        // Depths change only with a parent; while no transform changed its parent the order found last still holds.
+        int version = Transform.ParentVersion;
+        if (version == depthsVersion) return;
+        depthsVersion = version;
         bool sorted = true;
         for (int i = 0; i < bodies.Count; i++)
         {

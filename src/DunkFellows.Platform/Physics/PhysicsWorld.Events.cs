@@ -110,6 +110,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < entered.Count; i++) overlapping[entered[i].Key] = entered[i];
 
         // Handlers may add or remove colliders, which edits the lists above; walk copies of the counts and re-check.
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < exited.Count; i++)
         {
             TriggerPair p = exited[i];
@@ -131,10 +132,15 @@ public sealed partial class PhysicsWorld
             NotifyContact(r.A, r.B, r.Point, -r.Normal, r.RelativeVelocity);
             if (Live(r.A) && Live(r.B)) NotifyContact(r.B, r.A, r.Point, r.Normal, -r.RelativeVelocity);
         }
+        HandlerAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         newContacts.Clear();
         entered.Clear();
         exited.Clear();
     }
+
+    // What the components' contact and trigger handlers allocated so far (a goal or a push starts effects and
+    // routines); the benchmark tells it apart from the physics layer's own allocations.
+    internal long HandlerAllocatedBytes { get; private set; }
 
     private static bool Live(Collider c) => c.shape != null && !c.IsDestroyed;
 

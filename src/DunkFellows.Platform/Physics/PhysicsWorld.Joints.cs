@@ -92,7 +92,8 @@ public sealed partial class PhysicsWorld
         for (int i = joints.Count - 1; i >= 0; i--)
         {
             Joint j = joints[i];
-            if (!j.built) continue;
+            // An unbreakable joint (both limits infinite, the default) never needs its load worked out.
+            if (!j.built || (float.IsPositiveInfinity(j.BreakForce) && float.IsPositiveInfinity(j.BreakTorque))) continue;
             (float force, float torque) = j.Load(SubstepLength);
             if (j.BreakForce > 0f && force <= j.BreakForce && torque <= j.BreakTorque) continue;
             TeardownJoint(j);

@@ -38,6 +38,8 @@ public sealed class Rigidbody : Component
     internal List<Collider> colliders = new();
     internal Vector3 lastPosition;
     internal Quaternion lastRotation;
+    // The transform stamp the last pose above was read at; -1: read it at the next step whatever the stamps say.
+    internal long lastPoseStamp = -1;
     internal Vector3 force;
     internal Vector3 torque;
     internal bool hasMoveTarget;

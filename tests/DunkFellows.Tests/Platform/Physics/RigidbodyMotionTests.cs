@@ -212,6 +212,53 @@ public class RigidbodyMotionTests
         Assert.Equal(held.GetComponent<Collider>(), hit.Collider);
     }
 
+    // Each changes one transform two levels up from, or one level up from, a held body, in a way that moves the body.
+    public static TheoryData<string> ChainChanges => new()
+    {
+        "grandparent position", "grandparent local position", "parent rotation", "parent local rotation",
+        "parent Euler angles", "parent turned", "grandparent scale", "new parent",
+    };
+
+    [Theory]
+    [MemberData(nameof(ChainChanges))]
+    public void A_kinematic_body_follows_a_change_anywhere_up_its_chain(string change)
+    {
+        var s = new PhysicsScene();
+        var grandparent = s.Scene.CreateObject("grandparent");
+        var parent = s.Scene.CreateObject("parent");
+        var other = s.Scene.CreateObject("other");
+        other.Transform.Position = new Vector3(-3f, 0f, 2f);
+        parent.Transform.SetParent(grandparent.Transform);
+        parent.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        Rigidbody held = s.Ball(new Vector3(0.5f, 2f, 0f));
+        held.IsKinematic = true;
+        held.Transform.SetParent(parent.Transform);
+        s.Steps(3);
+
+        Action apply = change switch
+        {
+            "grandparent position" => () => grandparent.Transform.Position = new Vector3(2f, 0.5f, -1f),
+            "grandparent local position" => () => grandparent.Transform.LocalPosition = new Vector3(-1f, 0f, 1f),
+            "parent rotation" => () => parent.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.7f),
+            "parent local rotation" => () => parent.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.2f),
+            "parent Euler angles" => () => parent.Transform.LocalEulerAngles = new Vector3(0f, 0f, 40f),
+            "parent turned" => () => parent.Transform.Rotate(new Vector3(0f, 90f, 0f)),
+            "grandparent scale" => () => grandparent.Transform.LocalScale = new Vector3(2f, 2f, 2f),
+            "new parent" => () => held.Transform.SetParent(other.Transform, worldPositionStays: false),
+            _ => throw new ArgumentException(change),
+        };
+        Vector3 before = held.Transform.Position;
+        apply();
+        Vector3 target = held.Transform.Position;
+        Assert.True(Vector3.Distance(before, target) > 0.2f, "the change must move the held body");
+        s.Steps(1);
+
+        Assert.Equal(target, held.Position);
+        Assert.True(s.World.Raycast(target + new Vector3(0f, 3f, 0f), -Vector3.UnitY, out RaycastHit hit));
+        Assert.Equal(held.GetComponent<Collider>(), hit.Collider);
+        Assert.Equal(target.Y + 0.1f, hit.Point.Y, 3);
+    }
+
     [Fact]
     public void A_kinematic_move_arrives_in_one_step_and_pushes_a_dynamic_body_out_of_the_way()
     {
