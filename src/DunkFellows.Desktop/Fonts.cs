@@ -54,8 +54,21 @@ public static class Fonts
         size = Math.Clamp(size, 2, 512);
         if (cache.TryGetValue((bold, size), out Font font)) return font;
         font = Load(bold, size, codepoints ??= Codepoints());
+        DropGlyphImages(font);
         cache[(bold, size)] = font;
         return font;
+    }
+
+    // Text drawn on the screen reads the atlas only; the glyphs' own pictures serve drawing into an image, which the
+    // kept fonts never do (captions use a font of their own), and at large sizes they weigh as much as the atlas.
+    private static unsafe void DropGlyphImages(Font font)
+    {
+        if (font.Glyphs == null || font.Texture.Id == GetFontDefault().Texture.Id) return;
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     private static Font Load(bool bold, int size, int[] cps)
