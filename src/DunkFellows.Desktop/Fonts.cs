@@ -40,7 +40,18 @@ public static class Fonts
     public static Font BoldFor(string text, int size)
     {
         int[] cps = text.Where(c => c >= ' ').Select(c => (int)c).Distinct().ToArray();
-        return cps.Length == 0 ? GetFontDefault() : Load(true, Math.Clamp(size, 2, 512), cps);
+        if (cps.Length == 0) return GetFontDefault();
+        // The library sizes the atlas from the glyphs' total area, too tightly for a few large ones, and warns about
+        // each that does not fit; drawing into an image reads the glyphs' own pictures, never the atlas.
+        SetTraceLogLevel(TraceLogLevel.Error);
+        try
+        {
+            return Load(true, Math.Clamp(size, 2, 512), cps);
+        }
+        finally
+        {
+            SetTraceLogLevel(TraceLogLevel.Warning);
+        }
     }
 
     /// <summary>Unloads a font from <see cref="BoldFor"/>.</summary>
