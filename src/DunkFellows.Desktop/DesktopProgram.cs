@@ -65,6 +65,7 @@ public static class DesktopProgram
             stderr.WriteLine($"Another DunkFellows is already using the data folder '{folder.Path}'; close it first, or give this one another --data-dir.");
             return ExitFailure;
         }
+        JitProfile.Start(folder.Path, options.Headless);
         GameBoot.Configure(options, stderr);
         if (options.Headless) return tape.Finish(HeadlessRunner.Run(options, catalog, stdout, stderr, tape, stop), stdout, stderr);
 

@@ -36,48 +36,47 @@ public static class AntiAliasing
     public static ConfigFlags FlagsFor(string? glRenderer) => IsSoftware(glRenderer) ? 0 : ConfigFlags.Msaa4xHint;
 
     /// <summary>
-    /// The multisampling flag for this machine's driver. The sample count is fixed when the window is made, but the
-    /// driver's name is known only once a context exists, so a hidden one-pixel window asks first. Call before
-    /// <c>InitWindow</c>, and show the window after it (<see cref="OpenWindow"/> does both).
+    /// Opens the window hidden, with <paramref name="flags"/> and the multisampling this machine's driver can afford,
+    /// and says what it found; check <c>IsWindowReady</c> after, and <see cref="Show"/> the window once it is placed.
+    /// The sample count is fixed when a window is made but the driver's name is known only once a context exists, so
+    /// the first window has a single sample: a software renderer keeps it, and only a graphics card's driver, which
+    /// smooths edges almost for free, costs a second window with 4× multisampling. The library's lines are silenced
+    /// meanwhile: a display that is still starting refuses the first tries, and its complaints say nothing useful.
     /// </summary>
-    public static ConfigFlags WindowFlags() => Probe().Flags;
-
-    /// <summary>
-    /// What a hidden one-pixel window learns before the real one opens: the multisampling this driver can afford and
-    /// the monitors' places and sizes (none when the probe could not open). The library's own lines are silenced
-    /// meanwhile: a display that is still starting refuses the probe, and its complaints say nothing useful.
-    /// </summary>
-    public static DisplayProbe Probe()
+    public static DisplayProbe OpenHidden(int width, int height, string title, ConfigFlags flags)
     {
-        SetTraceLogLevel(TraceLogLevel.None);
-        SetConfigFlags(ConfigFlags.HiddenWindow);
-        InitWindow(1, 1, "");
-        string? name = null;
-        var monitors = new List<MonitorArea>();
-        if (IsWindowReady())
+        SetConfigFlags(flags | ConfigFlags.HiddenWindow);
+        Init(width, height, title);
+        if (!IsWindowReady()) return new DisplayProbe(0, []);
+        var probe = new DisplayProbe(FlagsFor(RendererName()), Monitors());
+        if (probe.Flags != 0)
         {
-            name = RendererName();
-            for (int i = 0; i < GetMonitorCount(); i++)
-            {
-                System.Numerics.Vector2 p = GetMonitorPosition(i);
-                int w = GetMonitorWidth(i), h = GetMonitorHeight(i);
-                if (w > 0 && h > 0) monitors.Add(new MonitorArea((int)p.X, (int)p.Y, w, h));
-            }
+            CloseWindow();
+            SetConfigFlags(flags | ConfigFlags.HiddenWindow | probe.Flags);
+            Init(width, height, title);
         }
-        CloseWindow();
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        return new DisplayProbe(FlagsFor(name), monitors);
+        return probe;
     }
 
-    /// <summary>
-    /// Opens the window with <paramref name="flags"/> and the multisampling this machine's driver can afford
-    /// (<paramref name="probe"/>, or a fresh <see cref="Probe"/>); check <c>IsWindowReady</c> after.
-    /// </summary>
-    public static void OpenWindow(int width, int height, string title, ConfigFlags flags, DisplayProbe? probe = null)
+    /// <summary>Opens the window at once (<see cref="OpenHidden"/>, then <see cref="Show"/>); check <c>IsWindowReady</c> after.</summary>
+    public static void OpenWindow(int width, int height, string title, ConfigFlags flags)
     {
-        SetConfigFlags(flags | (probe ?? Probe()).Flags);
-        // A display whose only client was the probe resets as the probe leaves, and refuses connections meanwhile;
-        // only the last attempt may speak, so a retry that works leaves no alarming lines behind.
+        OpenHidden(width, height, title, flags);
+        Show();
+    }
+
+    /// <summary>Shows the window that <see cref="OpenHidden"/> opened.</summary>
+    public static void Show()
+    {
+        // The library keeps its start-up flags from one window to the next, so a hidden flag would leave every later
+        // window hidden too: the game would run with nothing on the screen.
+        if (IsWindowReady() && IsWindowState(ConfigFlags.HiddenWindow)) ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
+    // A display whose only client was a window that just closed resets and refuses connections meanwhile; only the
+    // last attempt may speak, so a retry that works leaves no alarming lines behind.
+    private static void Init(int width, int height, string title)
+    {
         for (int attempt = 1; ; attempt++)
         {
             SetTraceLogLevel(attempt == OpenAttempts ? TraceLogLevel.Warning : TraceLogLevel.None);
@@ -86,9 +85,18 @@ public static class AntiAliasing
             Thread.Sleep(OpenRetryMilliseconds);
         }
         SetTraceLogLevel(TraceLogLevel.Warning);
-        // The library keeps its start-up flags from one window to the next, so the probe's hidden flag would leave
-        // this window hidden too: the game would run with nothing on the screen.
-        if (IsWindowReady() && IsWindowState(ConfigFlags.HiddenWindow)) ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
+    private static List<MonitorArea> Monitors()
+    {
+        var monitors = new List<MonitorArea>();
+        for (int i = 0; i < GetMonitorCount(); i++)
+        {
+            System.Numerics.Vector2 p = GetMonitorPosition(i);
+            int w = GetMonitorWidth(i), h = GetMonitorHeight(i);
+            if (w > 0 && h > 0) monitors.Add(new MonitorArea((int)p.X, (int)p.Y, w, h));
+        }
+        return monitors;
     }
 
     /// <summary>The current context's GL_RENDERER string, or null when the system's GL library cannot be asked.</summary>

@@ -77,13 +77,20 @@ public sealed class TextureCache : IDisposable
     {
         string text = texture.Caption!;
         int size = Math.Max(8, (int)(texture.Height * 0.6f));
-        Font font = Fonts.Bold(size);
-        System.Numerics.Vector2 m = MeasureTextEx(font, text, size, 1f);
-        float fit = MathF.Min(1f, texture.Width * 0.92f / MathF.Max(1f, m.X));
-        int drawn = Math.Max(8, (int)(size * fit));
-        m = MeasureTextEx(font, text, drawn, 1f);
-        var at = new System.Numerics.Vector2((texture.Width - m.X) * 0.5f, (texture.Height - m.Y) * 0.5f);
-        ImageDrawTextEx(ref img, font, text, at, drawn, 1f, texture.CaptionColor.ToRaylib());
+        Font font = Fonts.BoldFor(text, size);
+        try
+        {
+            System.Numerics.Vector2 m = MeasureTextEx(font, text, size, 1f);
+            float fit = MathF.Min(1f, texture.Width * 0.92f / MathF.Max(1f, m.X));
+            int drawn = Math.Max(8, (int)(size * fit));
+            m = MeasureTextEx(font, text, drawn, 1f);
+            var at = new System.Numerics.Vector2((texture.Width - m.X) * 0.5f, (texture.Height - m.Y) * 0.5f);
+            ImageDrawTextEx(ref img, font, text, at, drawn, 1f, texture.CaptionColor.ToRaylib());
+        }
+        finally
+        {
+            Fonts.Release(font);
+        }
     }
 
     private static void Configure(RlTexture t, GameTexture texture)

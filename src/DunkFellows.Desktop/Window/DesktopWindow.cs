@@ -43,13 +43,13 @@ public static class DesktopWindow
         bool remember = WindowStart.RemembersSettings(options);
         var settingsFile = new SettingsFile(new DataStorage(dataFolder), stderr);
         GameSettings settings = remember ? settingsFile.Load() : new GameSettings();
-        DisplayProbe probe = AntiAliasing.Probe();
-        WindowStart start = WindowStart.Choose(options, settings, remember).Fit(probe.Monitors);
+        WindowStart asked = WindowStart.Choose(options, settings, remember);
         var screen = new ScreenInfo();
         WindowRun run = WindowRun.For(options, catalog, screen);
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (!run.Uncapped) flags |= ConfigFlags.VSyncHint;
-        AntiAliasing.OpenWindow(start.Width, start.Height, Title, flags, probe);
+        DisplayProbe probe = AntiAliasing.OpenHidden(asked.Width, asked.Height, Title, flags);
+        WindowStart start = asked.Fit(probe.Monitors);
         if (!IsWindowReady())
         {
             stderr.WriteLine("The window could not be opened (no usable OpenGL 3.3 display).");
@@ -57,7 +57,9 @@ public static class DesktopWindow
         }
         SetWindowMinSize(DesktopOptions.MinWidth, DesktopOptions.MinHeight);
         SetExitKey(KeyboardKey.Null);
+        if ((start.Width, start.Height) != (asked.Width, asked.Height)) SetWindowSize(start.Width, start.Height);
         if (start.X is { } x && start.Y is { } y) SetWindowPosition(x, y);
+        AntiAliasing.Show();
         if (start.Fullscreen) ToggleBorderlessWindowed();
 
         screen.Resize(GetScreenWidth(), GetScreenHeight());
