@@ -29,23 +29,18 @@ public static class DisplayCheck
     /// <summary>Connects to the X display <paramref name="name"/> and closes it again; true when it answered (or Xlib is missing, which the window library will report).</summary>
     public static unsafe bool XDisplayOpens(string name)
     {
+        // Xlib stays loaded: it is not made to be unloaded once a display was opened, and the window library loads it
+        // again a moment later anyway.
         if (!NativeLibrary.TryLoad("libX11.so.6", out IntPtr lib)) return true;
-        try
+        var open = (delegate* unmanaged<byte*, IntPtr>)NativeLibrary.GetExport(lib, "XOpenDisplay");
+        var close = (delegate* unmanaged<IntPtr, int>)NativeLibrary.GetExport(lib, "XCloseDisplay");
+        byte[] utf8 = System.Text.Encoding.UTF8.GetBytes(name + "\0");
+        fixed (byte* p = utf8)
         {
-            var open = (delegate* unmanaged<byte*, IntPtr>)NativeLibrary.GetExport(lib, "XOpenDisplay");
-            var close = (delegate* unmanaged<IntPtr, int>)NativeLibrary.GetExport(lib, "XCloseDisplay");
-            byte[] utf8 = System.Text.Encoding.UTF8.GetBytes(name + "\0");
-            fixed (byte* p = utf8)
-            {
-                IntPtr d = open(p);
-                if (d == IntPtr.Zero) return false;
-                close(d);
-                return true;
-            }
-        }
-        finally
-        {
-            NativeLibrary.Free(lib);
+            IntPtr d = open(p);
+            if (d == IntPtr.Zero) return false;
+            close(d);
+            return true;
         }
     }
 }
