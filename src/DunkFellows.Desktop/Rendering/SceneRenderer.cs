@@ -94,9 +94,13 @@ public sealed class SceneRenderer : IDisposable
         // Near things first: the software renderer's depth test then skips shading the scenery they hide (the crowd
         // and the stands cover much of the park and the sky). Scene order breaks ties, so the picture never flickers.
         opaque.Sort(nearToFar);
+        // Opaque surfaces replace what is under them, so blending them would only cost the software renderer a read
+        // of the colour buffer for every pixel; the few opaque colours with some transparency still blend.
+        Rlgl.DisableColorBlend();
         foreach (OpaqueDraw d in opaque) DrawMesh(d.Renderer, d.Placed);
 
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         shadows.Begin();
@@ -174,8 +178,11 @@ public sealed class SceneRenderer : IDisposable
         }
         shader.SetSurface(mat.Lit, mat.MainTextureOffset, mat.MainTextureScale);
         bool twoSided = mat.DoubleSided && mat.Blend == GameBlend.Opaque;
+        bool seeThrough = mat.Blend == GameBlend.Opaque && mat.DrawColor.A < 1f;
         if (twoSided) Rlgl.DisableBackfaceCulling();
+        if (seeThrough) Rlgl.EnableColorBlend();
         Raylib.DrawMesh(m, material, Matrix4x4.Transpose(placed * Mirror.Matrix));
+        if (seeThrough) Rlgl.DisableColorBlend();
         if (twoSided) Rlgl.EnableBackfaceCulling();
         DrawnCount++;
     }
