@@ -39,6 +39,7 @@ public sealed class SceneRenderer : IDisposable
         return o != 0 ? o : b.Distance.CompareTo(a.Distance);
     };
     private RlMaterial material;
+    private ViewFrustum frustum;
 
     public SceneRenderer()
     {
@@ -70,7 +71,9 @@ public sealed class SceneRenderer : IDisposable
         Vector3 camPos = cam.Transform.Position + shake;
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(cam.NearClipPlane, cam.FarClipPlane);
-        BeginMode3D(Mirror.Camera(cam, shake));
+        Camera3D drawn = Mirror.Camera(cam, shake);
+        frustum.Set(drawn, GetRenderWidth() / (float)Math.Max(1, GetRenderHeight()), cam.NearClipPlane, cam.FarClipPlane);
+        BeginMode3D(drawn);
         shader.BeginFrame(Mirror.Point(camPos), settings);
         Rlgl.SetCullFace(Mirror.CullMirroredBack);
 
@@ -83,6 +86,7 @@ public sealed class SceneRenderer : IDisposable
             if (r is MeshRenderer mr && mr.Mesh != null && r.SharedMaterial.Blend == GameBlend.Opaque)
             {
                 Matrix4x4 placed = WorldMatrix.Of(r.Transform);
+                if (!frustum.MaySee(mr.Mesh.BoundsMin, mr.Mesh.BoundsMax, placed * Mirror.Matrix)) continue;
                 Vector3 centre = Vector3.Transform((mr.Mesh.BoundsMin + mr.Mesh.BoundsMax) * 0.5f, placed);
                 opaque.Add(new OpaqueDraw(mr, placed, Vector3.DistanceSquared(centre, camPos), i));
             }
