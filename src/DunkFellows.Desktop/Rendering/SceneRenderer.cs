@@ -39,6 +39,7 @@ public sealed class SceneRenderer : IDisposable
         return o != 0 ? o : b.Distance.CompareTo(a.Distance);
     };
     private RlMaterial material;
+    private ViewFrustum frustum;
 
     public SceneRenderer()
     {
@@ -70,7 +71,9 @@ public sealed class SceneRenderer : IDisposable
         Vector3 camPos = cam.Transform.Position + shake;
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(cam.NearClipPlane, cam.FarClipPlane);
-        BeginMode3D(Mirror.Camera(cam, shake));
+        Camera3D drawn = Mirror.Camera(cam, shake);
+        frustum.Set(drawn, GetRenderWidth() / (float)Math.Max(1, GetRenderHeight()), cam.NearClipPlane, cam.FarClipPlane);
+        BeginMode3D(drawn);
         shader.BeginFrame(Mirror.Point(camPos), settings);
         Rlgl.SetCullFace(Mirror.CullMirroredBack);
 
@@ -83,6 +86,7 @@ public sealed class SceneRenderer : IDisposable
             if (r is MeshRenderer mr && mr.Mesh != null && r.SharedMaterial.Blend == GameBlend.Opaque)
             {
                 Matrix4x4 placed = WorldMatrix.Of(r.Transform);
+                if (!frustum.MaySee(mr.Mesh.BoundsMin, mr.Mesh.BoundsMax, placed * Mirror.Matrix)) continue;
                 Vector3 centre = Vector3.Transform((mr.Mesh.BoundsMin + mr.Mesh.BoundsMax) * 0.5f, placed);
                 opaque.Add(new OpaqueDraw(mr, placed, Vector3.DistanceSquared(centre, camPos), i));
             }
@@ -94,9 +98,13 @@ public sealed class SceneRenderer : IDisposable
         // Near things first: the software renderer's depth test then skips shading the scenery they hide (the crowd
         // and the stands cover much of the park and the sky). Scene order breaks ties, so the picture never flickers.
         opaque.Sort(nearToFar);
+        // Opaque surfaces replace what is under them, so blending them would only cost the software renderer a read
+        // of the colour buffer for every pixel; the few opaque colours with some transparency still blend.
+        Rlgl.DisableColorBlend();
         foreach (OpaqueDraw d in opaque) DrawMesh(d.Renderer, d.Placed);
 
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         shadows.Begin();
@@ -174,8 +182,11 @@ public sealed class SceneRenderer : IDisposable
         }
         shader.SetSurface(mat.Lit, mat.MainTextureOffset, mat.MainTextureScale);
         bool twoSided = mat.DoubleSided && mat.Blend == GameBlend.Opaque;
+        bool seeThrough = mat.Blend == GameBlend.Opaque && mat.DrawColor.A < 1f;
         if (twoSided) Rlgl.DisableBackfaceCulling();
+        if (seeThrough) Rlgl.EnableColorBlend();
         Raylib.DrawMesh(m, material, Matrix4x4.Transpose(placed * Mirror.Matrix));
+        if (seeThrough) Rlgl.DisableColorBlend();
         if (twoSided) Rlgl.EnableBackfaceCulling();
         DrawnCount++;
     }

@@ -136,38 +136,67 @@ public static partial class CourtLook
     private static void Block(CourtLookBatch b, float x0, float y0, float z0, float x1, float y1, float z1, Color color, Faces faces) =>
         b.Box(new Vector3(MathF.Min(x0, x1), MathF.Min(y0, y1), MathF.Min(z0, z1)), new Vector3(MathF.Max(x0, x1), MathF.Max(y0, y1), MathF.Max(z0, z1)), color, faces);
 
+    // The crowd is cut into blocks a few seats wide, each its own mesh, so that the window can leave out the blocks
+    // beside or behind its camera.
+    private const int SeatsPerBlock = 12;
+
     private static void Crowd(CourtLookBatch b, CourtLookPalette p)
     {
-        for (int row = 0; row < BackRows; row++)
+        List<float> seats = Seats(-BackStandHalfLength + SeatPitch * 0.5f, BackStandHalfLength);
+        for (int first = 0; first < seats.Count; first += SeatsPerBlock)
         {
-            float z = BackRowZ(row) + RowDepth * 0.55f, h = RowHeight(row) + 0.3f;
-            for (float x = -BackStandHalfLength + SeatPitch * 0.5f; x < BackStandHalfLength; x += SeatPitch)
+            b.Break();
+            for (int row = 0; row < BackRows; row++)
             {
-                if (InAisle(x + BackStandHalfLength - 4.5f, 9f)) continue;
-                Fan(b, p, new Vector3(x, h, z), -Vector3.UnitZ, Faces.PosZ, row, (int)MathF.Round(x * 10f));
+                float z = BackRowZ(row) + RowDepth * 0.55f, h = RowHeight(row) + 0.3f;
+                foreach (float x in SeatsOfBlock(seats, first))
+                {
+                    if (InAisle(x + BackStandHalfLength - 4.5f, 9f)) continue;
+                    Fan(b, p, new Vector3(x, h, z), -Vector3.UnitZ, Faces.PosZ, row, (int)MathF.Round(x * 10f));
+                }
             }
         }
-        for (int row = 0; row < NearRows; row++)
+        seats = Seats(-NearStandHalfLength + SeatPitch * 0.5f, NearStandHalfLength);
+        for (int first = 0; first < seats.Count; first += SeatsPerBlock)
         {
-            float z = NearRowZ(row) - RowDepth * 0.55f, h = NearRowHeight(row) + 0.3f;
-            for (float x = -NearStandHalfLength + SeatPitch * 0.5f; x < NearStandHalfLength; x += SeatPitch)
+            b.Break();
+            for (int row = 0; row < NearRows; row++)
             {
-                Fan(b, p, new Vector3(x, h, z), Vector3.UnitZ, Faces.PosZ, row + 200, (int)MathF.Round(x * 10f), NearShade);
+                float z = NearRowZ(row) - RowDepth * 0.55f, h = NearRowHeight(row) + 0.3f;
+                foreach (float x in SeatsOfBlock(seats, first))
+                {
+                    Fan(b, p, new Vector3(x, h, z), Vector3.UnitZ, Faces.PosZ, row + 200, (int)MathF.Round(x * 10f), NearShade);
+                }
             }
         }
+        seats = Seats(EndStandNearZ + SeatPitch * 0.5f, BackStandZ - 0.3f);
         for (int side = -1; side <= 1; side += 2)
         {
-            for (int row = 0; row < EndRows; row++)
+            for (int first = 0; first < seats.Count; first += SeatsPerBlock)
             {
-                float x = side * (EndStandX + row * RowDepth + RowDepth * 0.55f), h = RowHeight(row) + 0.3f;
-                for (float z = EndStandNearZ + SeatPitch * 0.5f; z < BackStandZ - 0.3f; z += SeatPitch)
+                b.Break();
+                for (int row = 0; row < EndRows; row++)
                 {
-                    if (InAisle(z - EndStandNearZ - 4f, 8f)) continue;
-                    Fan(b, p, new Vector3(x, h, z), new Vector3(-side, 0f, 0f), side < 0 ? Faces.NegX : Faces.PosX, row + 100 * side, (int)MathF.Round(z * 10f));
+                    float x = side * (EndStandX + row * RowDepth + RowDepth * 0.55f), h = RowHeight(row) + 0.3f;
+                    foreach (float z in SeatsOfBlock(seats, first))
+                    {
+                        if (InAisle(z - EndStandNearZ - 4f, 8f)) continue;
+                        Fan(b, p, new Vector3(x, h, z), new Vector3(-side, 0f, 0f), side < 0 ? Faces.NegX : Faces.PosX, row + 100 * side, (int)MathF.Round(z * 10f));
+                    }
                 }
             }
         }
     }
+
+    // Seat places along a row from `start` while below `end`, stepped as the rows always were.
+    private static List<float> Seats(float start, float end)
+    {
+        var seats = new List<float>();
+        for (float s = start; s < end; s += SeatPitch) seats.Add(s);
+        return seats;
+    }
+
+    private static IEnumerable<float> SeatsOfBlock(List<float> seats, int first) => seats.Skip(first).Take(SeatsPerBlock);
 
     private static bool InAisle(float along, float spacing)
     {

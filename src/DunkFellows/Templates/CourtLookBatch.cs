@@ -90,6 +90,12 @@ public sealed class CourtLookBatch
         for (int i = 1; i < corners.Length - 1; i++) b.Triangle(first, first + i, first + i + 1);
     }
 
+    /// <summary>Starts a new mesh for the boxes that follow, so that a part of the batch can be left out of view on its own.</summary>
+    public void Break()
+    {
+        if (builders[^1].VertexCount > 0) builders.Add(new MeshBuilder());
+    }
+
     /// <summary>Closes the batch: builds the meshes and the swatch picture. Later boxes are not allowed.</summary>
     public void Finish()
     {
