@@ -146,9 +146,10 @@ public class WorldInvariantsInAMatchTests
         host.Frames(240);
         Assert.Null(invariants.Check(host.Scene));
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) Assert.Null(invariants.Check(host.Scene));
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Quietest(() =>
+        {
+            for (int i = 0; i < 40; i++) Assert.Null(invariants.Check(host.Scene));
+        });
 
         Assert.Equal(0, allocated);
     }

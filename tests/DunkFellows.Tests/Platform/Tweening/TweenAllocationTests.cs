@@ -1,5 +1,6 @@
 using System.Numerics;
 using DunkFellows.Platform.Tweening;
+using DunkFellows.Tests.Support;
 
 namespace DunkFellows.Tests.Platform.Tweening;
 
@@ -21,15 +22,7 @@ public class TweenAllocationTests
             .SetLoops(-1, LoopType.Yoyo);
         f.Frames(120);
 
-        // A real allocation per tick shows in every window; the runtime's own occasional work (tiering up a method)
-        // may show in one, so the quietest of three windows must be empty.
-        long quietest = long.MaxValue;
-        for (int window = 0; window < 3; window++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            f.Frames(200);
-            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        long quietest = Allocations.Quietest(() => f.Frames(200));
 
         Assert.Equal(0, quietest);
         Assert.Equal(720, steps);
