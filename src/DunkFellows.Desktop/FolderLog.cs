@@ -32,8 +32,19 @@ public sealed class FolderLog : TextWriter
         this.clock = clock ?? (() => DateTime.UtcNow);
     }
 
-    /// <summary>True on Windows when no console shows this process's output and the output is not redirected either.</summary>
-    public static bool Needed => OperatingSystem.IsWindows() && GetConsoleWindow() == 0 && !Console.IsErrorRedirected;
+    /// <summary>True on Windows when no console shows this process's output and it goes to no file or pipe either.</summary>
+    public static bool Needed => OperatingSystem.IsWindows() && GetConsoleWindow() == 0 && !ErrorGoesSomewhere();
+
+    // A desktop program started from the desktop has no standard error at all; one started with its output sent to
+    // a file or a pipe has a handle of that kind. (Console.IsErrorRedirected counts a missing handle as redirected.)
+    private static bool ErrorGoesSomewhere()
+    {
+        nint handle = GetStdHandle(StandardErrorHandle);
+        return handle != 0 && handle != -1 && GetFileType(handle) != FileTypeUnknown;
+    }
+
+    private const int StandardErrorHandle = -12;
+    private const uint FileTypeUnknown = 0;
 
     public override Encoding Encoding => Encoding.UTF8;
 
@@ -103,4 +114,10 @@ public sealed class FolderLog : TextWriter
 
     [DllImport("kernel32.dll")]
     private static extern nint GetConsoleWindow();
+
+    [DllImport("kernel32.dll")]
+    private static extern nint GetStdHandle(int which);
+
+    [DllImport("kernel32.dll")]
+    private static extern uint GetFileType(nint handle);
 }
