@@ -1,8 +1,8 @@
 namespace DunkFellows.Platform.Replay;
 
 /// <summary>
-/// How a recorded run started: the game version that recorded it, the seed and scene it was built with, the screen size of its first frame, and the
-/// progress save file as it was on disk (its bytes, or null when there was none).
+/// How a recorded run started: the version of the game that recorded it, the seed and scene it was built with, the
+/// screen size of its first frame, and the progress save file as it was on disk (its bytes, or null when there was none).
 /// </summary>
 /// <param name="Seed">The random seed the first scene was built with.</param>
 /// <param name="Scene">The name of the first scene.</param>
