@@ -41,6 +41,8 @@ internal sealed partial class CommandLine
     public int? FuzzSeconds { get; set; }
     public bool DebugLog { get; set; }
     public bool Help { get; set; }
+    public bool ShowVersion { get; set; }
+    public string? IconFolder { get; set; }
 
     public bool SizeGiven => WidthGiven;
 
@@ -80,6 +82,8 @@ internal sealed partial class CommandLine
                 case "--fuzz": o.FuzzSeconds = Integer(args, ref i, 1); break;
                 case "--debug-log": o.DebugLog = true; break;
                 case "--help" or "-h": o.Help = true; break;
+                case "--version": o.ShowVersion = true; break;
+                case "--write-icons": o.IconFolder = Value(args, ref i); break;
                 default: throw new FormatException($"Unknown option '{a}'.");
             }
         }

@@ -29,6 +29,8 @@ public sealed partial record DesktopOptions
         "  --record FILE         write this run to a replay file\n" +
         "  --replay FILE         play a replay file back and check it frame by frame (add --headless for no window)\n" +
         "  --debug-log           print the side experiments' debug lines on standard error\n" +
+        "  --write-icons DIR     write the program's icon as PNG, ICO and ICNS files into DIR and exit (for packaging)\n" +
+        "  --version             print the version of this build and exit\n" +
         "  --help, -h            this list\n" +
         "Relative paths are taken from the folder you start in. One game at a time may use a data folder.";
 }

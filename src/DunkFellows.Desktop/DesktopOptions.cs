@@ -18,7 +18,7 @@ public sealed partial record DesktopOptions
         "                           [--autoplay [--autoplay-style scripted|idle|masher|skilled]] [--headless --autoplay [--matches N]]\n" +
         "                           [--record FILE] [[--headless] --replay FILE]\n" +
         "                           [--headless --soak [--matches N] [--first-match K]] [[--headless] --fuzz SECONDS]\n" +
-        "                           [--debug-log] [--help]";
+        "                           [--debug-log] [--write-icons DIR] [--version] [--help]";
 
     /// <summary>What the run does: the window, a screenshot, headless frames or matches, a soak, a fuzz, a replay or the drawing benchmark.</summary>
     public RunMode Mode { get; init; } = new PlayMode();
@@ -58,6 +58,12 @@ public sealed partial record DesktopOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Print the build's version and exit.</summary>
+    public bool ShowVersion { get; init; }
+
+    /// <summary>Write the program's icon files into this folder and exit (for packaging a release).</summary>
+    public string? IconFolder { get; init; }
+
     /// <summary>The side experiments' debug lines go to standard error (they are dropped otherwise).</summary>
     public bool DebugLog { get; init; }
 
@@ -95,6 +101,8 @@ public sealed partial record DesktopOptions
             RecordPath = line.RecordPath,
             DebugLog = line.DebugLog,
             Help = line.Help,
+            ShowVersion = line.ShowVersion,
+            IconFolder = line.IconFolder,
             Notes = notes,
         };
     }

@@ -4,6 +4,7 @@ using DunkFellows.Platform.Hosting;
 using DunkFellows.Platform.Input;
 using DunkFellows.Platform.Replay;
 using DunkFellows.Platform.Storage;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Desktop.Replay;
 
@@ -46,7 +47,7 @@ public sealed class RecordingTape : RunTape
     {
         services ??= new HostServices();
         reserved.Dispose();
-        writer = ReplayWriter.Create(path, new ReplayHeader(seed, scene, screen.Width, screen.Height, ReadSave(services.Storage.PathOf(GameManager.SaveFileName))));
+        writer = ReplayWriter.Create(path, new ReplayHeader(seed, scene, screen.Width, screen.Height, ReadSave(services.Storage.PathOf(GameManager.SaveFileName)), GameVersion.Current));
         input = new RecordingInput(device);
         return new GameHost(catalog, scene, input, seed, screen, services);
     }

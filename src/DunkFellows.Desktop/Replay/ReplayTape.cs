@@ -4,6 +4,7 @@ using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Hosting;
 using DunkFellows.Platform.Input;
 using DunkFellows.Platform.Replay;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Desktop.Replay;
 
@@ -75,7 +76,7 @@ public sealed class ReplayTape : RunTape
     {
         if (divergedAt >= 0)
         {
-            stdout.WriteLine($"Replay diverged at frame {divergedAt + 1} of {run.FrameCount} (scene '{divergedScene}'): '{path}' no longer plays as it was recorded.");
+            stdout.WriteLine($"Replay diverged at frame {divergedAt + 1} of {run.FrameCount} (scene '{divergedScene}'): '{path}' no longer plays as it was recorded{OtherVersion()}.");
             return DesktopProgram.ExitFailure;
         }
         if (next < run.FrameCount)
@@ -89,6 +90,10 @@ public sealed class ReplayTape : RunTape
             $"Replay matched: {run.FrameCount} frames, {seconds:0.0} s of play, every fingerprint the same."));
         return exit;
     }
+
+    // Another build plays differently by right; saying so spares a hunt for a fault that is not there.
+    private string OtherVersion() =>
+        run.Header.GameVersion == GameVersion.Current ? "" : $" (it was recorded by version {run.Header.GameVersion}; this is {GameVersion.Current})";
 
     public override void Dispose()
     {

@@ -55,6 +55,7 @@ public static class DesktopWindow
             stderr.WriteLine("The window could not be opened (no usable OpenGL 3.3 display).");
             return DesktopProgram.ExitFailure;
         }
+        WindowIcon.Set();
         SetWindowMinSize(DesktopOptions.MinWidth, DesktopOptions.MinHeight);
         SetExitKey(KeyboardKey.Null);
         if ((start.Width, start.Height) != (asked.Width, asked.Height)) SetWindowSize(start.Width, start.Height);

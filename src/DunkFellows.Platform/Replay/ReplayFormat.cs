@@ -4,7 +4,7 @@ namespace DunkFellows.Platform.Replay;
 /// The replay file, little-endian throughout:
 /// <code>
 /// magic "DFREPLAY" · version u16
-/// header: seed i32 · scene string · width i32 · height i32 · save: flag u8 [length i32 · bytes]
+/// header: game version string · seed i32 · scene string · width i32 · height i32 · save: flag u8 [length i32 · bytes]
 /// frames: tag 1 · frame time f32 · flags u8 · [width i32 · height i32 when the size changed] ·
 ///         pointer x, y f32 · pointer delta x, y f32 · new key names: count, each a string ·
 ///         held keys: count, name indices · pressed keys: count, name indices · axes: count, each name index, value f32 ·
@@ -17,7 +17,7 @@ namespace DunkFellows.Platform.Replay;
 public static class ReplayFormat
 {
     /// <summary>The format version written after the magic; a file of any other version is refused.</summary>
-    public const int Version = 1;
+    public const int Version = 2;
 
     /// <summary>The byte that starts each frame record.</summary>
     public const byte FrameTag = 1;

@@ -37,6 +37,7 @@ internal sealed class ReplayReader
         if (!data.AsSpan(0, magic.Length).SequenceEqual(magic)) throw Refuse(path, "is not a replay" + Guess(data));
         int version = BinaryPrimitives.ReadUInt16LittleEndian(data.AsSpan(magic.Length));
         if (version > ReplayFormat.Version) throw Refuse(path, $"was written in version {version} of the replay format; this game reads version {ReplayFormat.Version}");
+        if (version == 1) throw Refuse(path, $"was written in version 1 of the replay format, by a game before 1.0.0; this game reads version {ReplayFormat.Version}");
         if (version != ReplayFormat.Version) throw Refuse(path, $"has an unknown format version {version}");
 
         bool sumMatches = data.Length >= magic.Length + 2 + ChecksumLength &&
@@ -61,6 +62,7 @@ internal sealed class ReplayReader
 
     private RecordedRun Parse()
     {
+        string gameVersion = String(MaxNameBytes);
         int seed = Int32();
         string scene = String(MaxNameBytes);
         int width = Positive(Int32(), "screen width");
@@ -76,7 +78,7 @@ internal sealed class ReplayReader
                 break;
             default: throw new Malformed(pos, "the save flag is neither 0 nor 1");
         }
-        var header = new ReplayHeader(seed, scene, width, height, save);
+        var header = new ReplayHeader(seed, scene, width, height, save, gameVersion);
 
         var frames = new List<RecordedRun.Frame>();
         var keys = new List<int>();

@@ -29,6 +29,7 @@ public sealed class ReplayWriter : IDisposable
         this.file = file;
         Bytes(Magic);
         UInt16((ushort)ReplayFormat.Version);
+        String(header.GameVersion);
         Int32(header.Seed);
         String(header.Scene);
         Int32(header.Width);

@@ -45,6 +45,7 @@ public static partial class MatchInterface
         TextLabel prompt = Pill(menu.Transform, "Play Prompt", Bottom, new Vector2(0f, 70f), new Vector2(420f, 64f), Backing, "CLICK TO PLAY", 32, Text);
         // A slow breath draws the eye to it.
         prompt.Rect.TweenScale(1.06f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        VersionCorner(menu.Transform);
     }
 
     private static void GamePanel(Transform canvas, UIManager ui)

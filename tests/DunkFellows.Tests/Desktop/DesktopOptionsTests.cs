@@ -4,6 +4,7 @@ using DunkFellows.Scripted;
 using DunkFellows.Tests.Match;
 using DunkFellows.Tests.Platform.Storage;
 using DunkFellows.Tests.Support;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Tests.Desktop;
 
@@ -91,6 +92,18 @@ public class DesktopOptionsTests
         Assert.Contains("--reset-progress", stdout.ToString());
         Assert.Equal(DesktopProgram.ExitUsage, DesktopProgram.Run(["--fullscreen", "--windowed"], stdout, stderr));
         Assert.StartsWith("Use --windowed or --fullscreen, not both.", stderr.ToString());
+    }
+
+    [Fact]
+    public void Version_prints_the_name_and_version_alone_and_exits_with_0()
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+
+        Assert.Equal(DesktopProgram.ExitOk, DesktopProgram.Run(["--version"], stdout, stderr));
+
+        Assert.Equal($"DunkFellows {GameVersion.Current}{Environment.NewLine}", stdout.ToString());
+        Assert.Equal("", stderr.ToString());
     }
 
     [Fact]

@@ -14,6 +14,7 @@ using DunkFellows.Platform.Storage;
 using DunkFellows.Scripted;
 using DunkFellows.Tests.Match;
 using DunkFellows.Tests.Platform.Storage;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Tests.Desktop;
 
@@ -39,7 +40,9 @@ public class ReplayRunTests
         Assert.Equal(2, recorded.Lines.Length);
         // The same seed gives the same frames and fingerprints, byte for byte.
         Assert.Equal(File.ReadAllBytes(file), File.ReadAllBytes(again));
-        int frames = RecordedRun.Load(file).FrameCount;
+        RecordedRun made = RecordedRun.Load(file);
+        int frames = made.FrameCount;
+        Assert.Equal(GameVersion.Current, made.Header.GameVersion);
         foreach (Result r in (Result[])[replayed, elsewhere])
         {
             Assert.True(r.Code == 0, r.Error);
@@ -80,7 +83,8 @@ public class ReplayRunTests
         RecordedRun run = RecordedRun.Load(file);
         Assert.Contains(Enumerable.Range(0, run.FrameCount), i => run.ScreenWidth(i) == 1024);
         const int firstAltered = 400;
-        Rewrite(run, altered, (i, f) =>
+        // Said to come from an older build too: the divergence says so.
+        Rewrite(run, altered, run.Header with { GameVersion = "0.9.0" }, (i, f) =>
         {
             // The drag mirrored left for right: the player walks the other way.
             if (i >= firstAltered) f.PointerPosition = f.PointerPosition with { X = 960f - f.PointerPosition.X };
@@ -97,6 +101,7 @@ public class ReplayRunTests
         int frame = int.Parse(line["Replay diverged at frame ".Length..line.IndexOf(' ', "Replay diverged at frame ".Length)]);
         Assert.InRange(frame, firstAltered + 1, 900);
         Assert.Contains("(scene 'Main')", line);
+        Assert.Contains($"(it was recorded by version 0.9.0; this is {GameVersion.Current})", line);
     }
 
     [Fact]
@@ -159,10 +164,10 @@ public class ReplayRunTests
         Assert.Equal(0, tape.Finish(0, TextWriter.Null, TextWriter.Null));
     }
 
-    private static void Rewrite(RecordedRun run, string file, Action<int, InputFrame> alter)
+    private static void Rewrite(RecordedRun run, string file, ReplayHeader header, Action<int, InputFrame> alter)
     {
         var frame = new InputFrame();
-        using ReplayWriter w = ReplayWriter.Create(file, run.Header);
+        using ReplayWriter w = ReplayWriter.Create(file, header);
         for (int i = 0; i < run.FrameCount; i++)
         {
             run.Fill(i, frame);

@@ -19,7 +19,7 @@ public class ReplayFileTests
         InputFrame[] frames = SampleFrames();
         (int W, int H)[] sizes = [(800, 600), (800, 600), (1024, 768), (1024, 768), (640, 480)];
         float[] times = [1f / 60f, 0f, 0.0421f, float.Epsilon, 1f / 240f];
-        using (ReplayWriter w = ReplayWriter.Create(path, new ReplayHeader(-7, "court", 800, 600, save)))
+        using (ReplayWriter w = ReplayWriter.Create(path, new ReplayHeader(-7, "court", 800, 600, save, "1.2.3-test")))
         {
             for (int i = 0; i < frames.Length; i++) w.WriteFrame(times[i], sizes[i].W, sizes[i].H, frames[i], 0xF00D_0000_0000_0000UL + (ulong)i);
             w.Finish();
@@ -27,7 +27,7 @@ public class ReplayFileTests
 
         RecordedRun run = RecordedRun.Load(path);
 
-        Assert.Equal((-7, "court", 800, 600), (run.Header.Seed, run.Header.Scene, run.Header.Width, run.Header.Height));
+        Assert.Equal((-7, "court", 800, 600, "1.2.3-test"), (run.Header.Seed, run.Header.Scene, run.Header.Width, run.Header.Height, run.Header.GameVersion));
         Assert.Equal(save, run.Header.Save);
         Assert.Equal(frames.Length, run.FrameCount);
         var read = new InputFrame();
@@ -60,7 +60,8 @@ public class ReplayFileTests
         { "random bytes", "is not a replay (it does not start with the replay mark)" },
         { "png picture", "is not a replay (it is a PNG picture)" },
         { "json save", "is not a replay (it is JSON text" },
-        { "newer version", "was written in version 2 of the replay format; this game reads version 1" },
+        { "newer version", "was written in version 3 of the replay format; this game reads version 2" },
+        { "older version", "was written in version 1 of the replay format, by a game before 1.0.0; this game reads version 2" },
         { "version zero", "has an unknown format version 0" },
         { "cut inside the mark", "is damaged: it ends early, inside its header" },
         { "cut inside the header", "is damaged: it ends early" },
@@ -95,7 +96,8 @@ public class ReplayFileTests
                 break;
             case "png picture": File.WriteAllBytes(path, [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, 0x49, 0x48, 0x44, 0x52]); break;
             case "json save": File.WriteAllText(path, "{\n  \"level\": 3,\n  \"coins\": 12.5\n}"); break;
-            case "newer version": File.WriteAllBytes(path, WithVersion(good, 2)); break;
+            case "newer version": File.WriteAllBytes(path, WithVersion(good, 3)); break;
+            case "older version": File.WriteAllBytes(path, WithVersion(good, 1)); break;
             case "version zero": File.WriteAllBytes(path, WithVersion(good, 0)); break;
             case "cut inside the mark": File.WriteAllBytes(path, good[..5]); break;
             case "cut inside the header": File.WriteAllBytes(path, good[..(frameStart - 3)]); break;
@@ -196,8 +198,9 @@ public class ReplayFileTests
         return File.ReadAllBytes(path);
     }
 
-    // The header of GoodFile: mark, version, seed, "Main", width, height, save flag, length, three bytes.
-    private const int FrameStart = 8 + 2 + 4 + 5 + 4 + 4 + 1 + 4 + 3;
+    // The header of GoodFile: mark, format version, an empty game version, seed, "Main", width, height, save flag,
+    // length, three bytes.
+    private const int FrameStart = 8 + 2 + 1 + 4 + 5 + 4 + 4 + 1 + 4 + 3;
 
     // Where the n-th frame of GoodFile ends, found by reading the file as it is: each frame ends with its fingerprint.
     private static int NthFrameEnd(string path, byte[] file, int n)
