@@ -16,8 +16,11 @@ namespace DunkFellows.Platform.Replay;
 /// </summary>
 public static class ReplayFormat
 {
-    /// <summary>The format version written after the magic; a file of any other version is refused.</summary>
+    /// <summary>The format version written after the magic; a newer file is refused, an older one from <see cref="OldestReadVersion"/> on is read.</summary>
     public const int Version = 2;
+
+    /// <summary>The oldest version still read: version 1 is version 2 without the game version in its header.</summary>
+    public const int OldestReadVersion = 1;
 
     /// <summary>The byte that starts each frame record.</summary>
     public const byte FrameTag = 1;

@@ -17,6 +17,7 @@ internal sealed class ReplayReader
     private readonly string path;
     private int pos;
     private int framesRead;
+    private int version;
 
     private ReplayReader(byte[] data, string path)
     {
@@ -37,12 +38,11 @@ internal sealed class ReplayReader
         if (!data.AsSpan(0, magic.Length).SequenceEqual(magic)) throw Refuse(path, "is not a replay" + Guess(data));
         int version = BinaryPrimitives.ReadUInt16LittleEndian(data.AsSpan(magic.Length));
         if (version > ReplayFormat.Version) throw Refuse(path, $"was written in version {version} of the replay format; this game reads version {ReplayFormat.Version}");
-        if (version == 1) throw Refuse(path, $"was written in version 1 of the replay format, by a game before 1.0.0; this game reads version {ReplayFormat.Version}");
-        if (version != ReplayFormat.Version) throw Refuse(path, $"has an unknown format version {version}");
+        if (version < ReplayFormat.OldestReadVersion) throw Refuse(path, $"has an unknown format version {version}");
 
         bool sumMatches = data.Length >= magic.Length + 2 + ChecksumLength &&
             SHA256.HashData(data.AsSpan(0, data.Length - ChecksumLength)).AsSpan().SequenceEqual(data.AsSpan(data.Length - ChecksumLength));
-        var reader = new ReplayReader(data, path) { pos = magic.Length + 2 };
+        var reader = new ReplayReader(data, path) { pos = magic.Length + 2, version = version };
         try
         {
             RecordedRun run = reader.Parse();
@@ -62,7 +62,8 @@ internal sealed class ReplayReader
 
     private RecordedRun Parse()
     {
-        string gameVersion = String(MaxNameBytes);
+        // Recordings made before the game had a version number carry none; they replay the same way.
+        string gameVersion = version >= 2 ? String(MaxNameBytes) : "";
         int seed = Int32();
         string scene = String(MaxNameBytes);
         int width = Positive(Int32(), "screen width");

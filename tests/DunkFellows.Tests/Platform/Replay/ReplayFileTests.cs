@@ -61,7 +61,6 @@ public class ReplayFileTests
         { "png picture", "is not a replay (it is a PNG picture)" },
         { "json save", "is not a replay (it is JSON text" },
         { "newer version", "was written in version 3 of the replay format; this game reads version 2" },
-        { "older version", "was written in version 1 of the replay format, by a game before 1.0.0; this game reads version 2" },
         { "version zero", "has an unknown format version 0" },
         { "cut inside the mark", "is damaged: it ends early, inside its header" },
         { "cut inside the header", "is damaged: it ends early" },
@@ -97,7 +96,6 @@ public class ReplayFileTests
             case "png picture": File.WriteAllBytes(path, [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, 0x49, 0x48, 0x44, 0x52]); break;
             case "json save": File.WriteAllText(path, "{\n  \"level\": 3,\n  \"coins\": 12.5\n}"); break;
             case "newer version": File.WriteAllBytes(path, WithVersion(good, 3)); break;
-            case "older version": File.WriteAllBytes(path, WithVersion(good, 1)); break;
             case "version zero": File.WriteAllBytes(path, WithVersion(good, 0)); break;
             case "cut inside the mark": File.WriteAllBytes(path, good[..5]); break;
             case "cut inside the header": File.WriteAllBytes(path, good[..(frameStart - 3)]); break;
@@ -186,6 +184,25 @@ public class ReplayFileTests
         $"{BitConverter.SingleToInt32Bits(f.PointerPosition.X)} {BitConverter.SingleToInt32Bits(f.PointerPosition.Y)} {f.PointerDelta} " +
         $"[{string.Join(",", f.KeysHeld.Order(StringComparer.Ordinal))}] [{string.Join(",", f.KeysPressed.Order(StringComparer.Ordinal))}] " +
         $"[{string.Join(",", f.Axes.OrderBy(kv => kv.Key, StringComparer.Ordinal).Select(kv => $"{kv.Key}={BitConverter.SingleToInt32Bits(kv.Value)}"))}]";
+
+    [Fact]
+    public void A_recording_from_before_the_game_had_a_version_still_replays_the_same()
+    {
+        using var folder = new TempFolder();
+        string goodPath = folder.File("good.rep");
+        string oldPath = folder.File("old.rep");
+        byte[] good = GoodFile(goodPath);
+        // The old header is the new one without the game version string (here an empty one, a single length byte).
+        byte[] old = [.. good.AsSpan(0, 10), .. good.AsSpan(11)];
+        File.WriteAllBytes(oldPath, WithVersion(old, 1));
+
+        RecordedRun now = RecordedRun.Load(goodPath), before = RecordedRun.Load(oldPath);
+
+        Assert.Equal("", before.Header.GameVersion);
+        Assert.Equal((now.Header.Seed, now.Header.Scene, now.Header.Width, now.Header.Height), (before.Header.Seed, before.Header.Scene, before.Header.Width, before.Header.Height));
+        Assert.Equal(now.FrameCount, before.FrameCount);
+        for (int i = 0; i < now.FrameCount; i++) Assert.Equal(now.Fingerprint(i), before.Fingerprint(i));
+    }
 
     private static byte[] GoodFile(string path)
     {
