@@ -78,6 +78,8 @@ public static class HeadlessRunner
             summary.Add(record);
             stdout.WriteLine(MatchLine(played, record));
         }
+        // The last match's win is kept even when the run ends inside its end beat.
+        host.End();
         if (tape.Replays && played == 0) return DesktopProgram.ExitOk;
         stdout.WriteLine(summary.Line(SeedMember(options)));
         return DesktopProgram.ExitOk;

@@ -127,6 +127,8 @@ public static class DesktopWindow
                 if (run.AfterFrame(host, stdout, stderr, ref exit)) break;
                 if (tape.Ended || (run.HearsQuit && host.Services.QuitRequested)) break;
             }
+            // Closing the window leaves the match as leaving it from the pause panel would.
+            host.End();
         }
         catch (Exception e) when (run.ReportsExceptions)
         {

@@ -63,6 +63,12 @@ public sealed class GameHost
         }
     }
 
+    /// <summary>
+    /// Ends the run: the scene is left as a scene load leaves it, so whatever its objects keep when they are left (a
+    /// win still in its end beat) is kept. Steps after it do nothing useful; calling it twice does nothing more.
+    /// </summary>
+    public void End() => Scene.Unload();
+
     /// <summary>Runs <paramref name="frames"/> frames of <paramref name="dt"/> seconds each.</summary>
     public void StepFrames(int frames, float dt = 1f / 60f)
     {

@@ -55,6 +55,22 @@ public class AutoplayRunnerTests
     }
 
     [Fact]
+    public void A_run_that_ends_on_a_win_keeps_the_level_it_won()
+    {
+        // Seed 12 wins its first match; the run stops at the deciding basket, inside the end beat.
+        using var folder = new TempFolder();
+        var stdout = new StringWriter();
+        string[] args = ["--headless", "--autoplay", "--matches", "1", "--seed", "12", "--data-dir", folder.Path];
+        Assert.Equal(0, InProcessRun.Run(args, stdout, new StringWriter()));
+        Assert.Contains("\"winner\":\"player\"", stdout.ToString());
+
+        stdout = new StringWriter();
+        Assert.Equal(0, InProcessRun.Run(args, stdout, new StringWriter()));
+
+        Assert.Contains("\"level\":1", stdout.ToString().Split('\n')[0]);
+    }
+
+    [Fact]
     public async Task The_same_seed_plays_the_same_match_in_every_process_and_another_seed_another()
     {
         // Each process seeds its hash tables afresh: only a run that does not depend on their order repeats.
