@@ -88,7 +88,12 @@ public sealed class VersusMenuTests
         Assert.True(panel.rematchBtn!.SceneObject.ActiveInHierarchy && panel.menuBtn!.SceneObject.ActiveInHierarchy);
         Assert.False(panel.nextBtn!.SceneObject.ActiveInHierarchy || panel.retryBtn!.SceneObject.ActiveInHierarchy);
 
-        // Space is the rematch: a new versus match on its own.
+        // Keys still pressed from the last rally do nothing at first: then Space is the rematch, a new match on its own.
+        host.Input.KeyTaps.Add("space");
+        host.Input.KeyTaps.Add("right");
+        host.Frames(10);
+        Assert.Same(first, GameManager.Instance);
+        host.Frames((int)(LevelCompletePanel.VersusKeyGrace * 60f));
         host.Input.KeyTaps.Add("space");
         Assert.True(host.StepUntil(() => GameManager.Instance != first && GameManager.Instance!.InPlay, 4f), "no rematch began");
         Assert.True(GameManager.IsVersus);
@@ -98,7 +103,7 @@ public sealed class VersusMenuTests
         GameManager.aiScore = 5;
         second.OnTimeOut();
         Assert.True(host.StepUntil(() => second.ResultShown, 5f));
-        host.Frames(60);
+        host.Frames(60 + (int)(LevelCompletePanel.VersusKeyGrace * 60f));
         host.Input.KeyTaps.Add("right");
         host.Frames(2);
         host.Input.KeyTaps.Add("return");
