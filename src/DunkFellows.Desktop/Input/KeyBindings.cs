@@ -26,7 +26,15 @@ public sealed class KeyBindings
     public IReadOnlyDictionary<string, IReadOnlyList<string>> Effective { get; }
 
     /// <summary>The names a physical key reports: its own unless the player moved things.</summary>
-    public IReadOnlyList<string> Reports(string key) => reports.TryGetValue(key, out string[]? names) ? names : [key];
+    public IReadOnlyList<string> Reports(string key)
+    {
+        if (reports.TryGetValue(key, out string[]? names)) return names;
+        // Made once per key: the keyboard asks for every held key in every frame.
+        if (!own.TryGetValue(key, out names)) own[key] = names = [key];
+        return names;
+    }
+
+    private readonly Dictionary<string, string[]> own = new(StringComparer.Ordinal);
 
     /// <param name="chosen">The settings' keys by control name (null or empty: none).</param>
     /// <param name="known">Every key name the keyboard has.</param>

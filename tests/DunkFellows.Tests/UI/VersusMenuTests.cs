@@ -1,6 +1,7 @@
 using System.Numerics;
 using DunkFellows.Match;
 using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Settings;
 using DunkFellows.Platform.UI;
 using DunkFellows.Scenes;
 using DunkFellows.Tests.Match;
@@ -62,6 +63,18 @@ public sealed class VersusMenuTests
 
     private static Vector2 Centre(Scene scene, string name) =>
         scene.FindAll<RectTransform>().Single(r => r.SceneObject.Name == name).ScreenRect.Center;
+
+    [Fact]
+    public void The_menu_spells_out_both_players_keys_with_the_ones_chosen_in_the_settings()
+    {
+        using var host = new TestHost(GameScenes.Catalog(), GameScenes.Start);
+        // What the window hands every scene: the settings, with the keys it found usable.
+        host.Scene.SetService(new GameSettings { EffectiveKeys = new Dictionary<string, IReadOnlyList<string>> { ["p2 jump"] = ["m"] } });
+        host.Frames(40);
+        var menu = (MenuPanel)GameManager.UI!.FindByScreen(UIManager.Screen.MENU_PANEL)!;
+        Assert.Equal("P1  MOUSE  ·  A D WALK  ·  SPACE JUMP  ·  W THROW", menu.playerOneControls!.Text);
+        Assert.Equal("P2  ← → WALK  ·  M JUMP  ·  ↑ / RIGHT SHIFT THROW", menu.playerTwoControls!.Text);
+    }
 
     public static TheoryData<int, int, string> Results => new()
     {
