@@ -66,6 +66,7 @@ public sealed class GameSettings
     /// list of key names; a control left out keeps its keys. Null (the default) changes none. The front end checks
     /// them and applies what it can use (<see cref="EffectiveKeys"/>); the file keeps what the player wrote.
     /// </summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public Dictionary<string, List<string>>? Keys { get; set; }
 
     /// <summary>
