@@ -28,6 +28,8 @@ public sealed partial record DesktopOptions
         "  --bench-draw          measure the drawing speed of a busy scene, print one JSON line\n" +
         "  --record FILE         write this run to a replay file\n" +
         "  --replay FILE         play a replay file back and check it frame by frame (add --headless for no window)\n" +
+        "  --versus              start a two-player match at once: player two takes the opponent (with --autoplay the\n" +
+        "                        scripted player plays both sides; headless too)\n" +
         "  --debug-log           print the side experiments' debug lines on standard error\n" +
         "  --write-icons DIR     write the program's icon as PNG, ICO and ICNS files into DIR and exit (for packaging)\n" +
         "  --version             print the version of this build and exit\n" +

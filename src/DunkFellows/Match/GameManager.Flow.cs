@@ -28,7 +28,8 @@ public partial class GameManager
         GameManager? m = Instance;
         if (status != Status.NOT_STARTED || m == null || !m.IsPlayable) return;
         status = Status.STARTED;
-        m.Analytics?.GameStarted(m.CurrentLevel.ToString(CultureInfo.InvariantCulture));
+        // The notifications count the tournament's matches; a versus match is none of them.
+        if (!m.versus) m.Analytics?.GameStarted(m.CurrentLevel.ToString(CultureInfo.InvariantCulture));
         m.StartRoutine(m.CountDown());
         m.powerProcessCor = m.StartRoutine(m.ProcessPowerThrow());
         m.blinkCor?.Stop();
@@ -63,6 +64,7 @@ public partial class GameManager
         CloseInOnCourt();
         ui?.EnableScore(true);
         PlayerController?.StartControl();
+        if (versus) OpponentController?.StartControl();
         if (MatchBall is { } b)
         {
             b.SceneObject.SetActive(true);
@@ -90,7 +92,7 @@ public partial class GameManager
             PlayConfetti();
             PlaySound(MatchSound.Cheer);
         }
-        m.Analytics?.GameFinished(true, 100, m.CurrentLevel.ToString(CultureInfo.InvariantCulture));
+        if (!m.versus) m.Analytics?.GameFinished(true, 100, m.CurrentLevel.ToString(CultureInfo.InvariantCulture));
         m.beatCor = m.StartRoutine(m.Beat(success));
     }
 
@@ -112,6 +114,7 @@ public partial class GameManager
     /// <summary>Moves the level on after a win and saves; true when the win completed a group of three levels.</summary>
     private bool KeepResult(bool success)
     {
+        if (versus) return false;
         bool final = success && ((long)CurrentLevel + 1) % LevelsPerWorld == 0;
         if (final) playerData.worldUnlocked = true;
         if (success) playerData.level = NextLevel(playerData.level);

@@ -39,6 +39,10 @@ public static partial class MatchInterface
         PauseButton(c, "Shake Button", -80f, PauseBlue, "", out pause.shakeLabel).OnClick.AddListener(pause.ToggleCameraShake);
         PauseButton(c, "Camera Button", -152f, PauseBlue, "", out pause.cameraLabel).OnClick.AddListener(pause.ToggleCameraView);
         PauseButton(c, "Quit Button", -224f, PauseGrey, "QUIT", out _).OnClick.AddListener(pause.Quit);
+        RectTransform controls = Box(backdrop.Transform, "Pause Controls", Bottom, new Vector2(0f, 8f), new Vector2(860f, 58f));
+        Panel(controls, Backing, 16f);
+        pause.controlsLine1 = ControlsLine(controls.Transform, "Controls Line 1", 13f);
+        pause.controlsLine2 = ControlsLine(controls.Transform, "Controls Line 2", -13f);
         backdrop.SceneObject.SetActive(false);
         return pause;
     }

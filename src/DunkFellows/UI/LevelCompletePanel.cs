@@ -1,8 +1,10 @@
+using System.Collections;
 using System.Globalization;
 using DunkFellows.Match;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Events;
 using DunkFellows.Platform.Rendering;
+using DunkFellows.Platform.Timing;
 using DunkFellows.Platform.Tweening;
 using DunkFellows.Platform.UI;
 
@@ -16,6 +18,18 @@ namespace DunkFellows.UI;
 public class LevelCompletePanel : BaseScreen
 {
     public const string WonText = "YOU WON!", LostText = "YOU LOST!", DrawText = "DRAW!";
+
+    /// <summary>The outcome of a versus match: who won.</summary>
+    public const string PlayerOneWonText = "P1 WINS!", PlayerTwoWonText = "P2 WINS!";
+
+    /// <summary>
+    /// Real seconds after a versus result comes up before its keys answer: both players are still pressing their
+    /// keys from the last rally, and Space and the walking keys would otherwise play on or leave at once.
+    /// </summary>
+    public const float VersusKeyGrace = 1.5f;
+
+    /// <summary>The scene the menu control loads: the menu of the tournament's current level.</summary>
+    public const string MenuScene = "Main";
 
     /// <summary>The scene the next control loads; its set-up reads the advanced level from the save file.</summary>
     public const string NextScene = "WaterScene";
@@ -33,6 +47,9 @@ public class LevelCompletePanel : BaseScreen
     public SceneObject? trophy;
     public SceneObject? champTxt;
     public Button? nextBtn, retryBtn;
+
+    /// <summary>The controls of a versus match's result: play again, or back to the menu.</summary>
+    public Button? rematchBtn, menuBtn;
     public TextLabel? champCountTxt;
     public Sprite? tickSprite;
 
@@ -49,6 +66,11 @@ public class LevelCompletePanel : BaseScreen
     {
         base.Show();
         int player = score.Player, ai = score.Ai;
+        if (GameManager.IsVersus)
+        {
+            ShowVersus(player, ai);
+            return;
+        }
         bool won = player > ai;
         if (text != null) text.Text = won ? WonText : player < ai ? LostText : DrawText;
         // A draw is not a win: it leads to retry like a loss, so the player is never left without a way on.
@@ -129,7 +151,38 @@ public class LevelCompletePanel : BaseScreen
     /// <summary>Goes on to the next level.</summary>
     public void OnClickNextBtn() => Scene.LoadScene(NextScene);
 
+    /// <summary>Plays the versus match again, on the same court.</summary>
+    public void OnClickRematch() => Scene.LoadScene(GameManager.VersusScene);
+
+    /// <summary>Back to the menu, from which the tournament goes on.</summary>
+    public void OnClickMenu() => Scene.LoadScene(MenuScene);
+
     private void OnScoreChanged(MatchScore s) => score = s;
+
+    // A versus match says who won and offers the rematch (the default) or the menu; the tournament's stages stay out.
+    private void ShowVersus(int playerOne, int playerTwo)
+    {
+        if (text != null) text.Text = playerOne > playerTwo ? PlayerOneWonText : playerOne < playerTwo ? PlayerTwoWonText : DrawText;
+        if (titleTxt != null) titleTxt.Text = string.Format(CultureInfo.InvariantCulture, "P1  {0} : {1}  P2", playerOne, playerTwo);
+        championUIRoot?.SetActive(false);
+        // The winner's cup where the tournament's stages would be.
+        trophy?.SetActive(playerOne != playerTwo);
+        nextBtn?.SceneObject.SetActive(false);
+        retryBtn?.SceneObject.SetActive(false);
+        rematchBtn?.SceneObject.SetActive(true);
+        menuBtn?.SceneObject.SetActive(true);
+        if (Group == null) return;
+        Group.DefaultButton = null;
+        StartRoutine(AnswerKeysLater());
+    }
+
+    private IEnumerator AnswerKeysLater()
+    {
+        yield return new WaitForRealSeconds(VersusKeyGrace);
+        if (Group == null) yield break;
+        Group.DefaultButton = rematchBtn;
+        if (rematchBtn != null && menuBtn != null) Group.Choices = [rematchBtn, menuBtn];
+    }
 
     // Full colour: a stage reached so far, or the one a win has opened.
     private static void Lift(Image? stageImage)

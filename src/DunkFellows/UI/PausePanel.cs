@@ -27,6 +27,9 @@ public class PausePanel : Component
     public TextLabel? shakeLabel;
     public TextLabel? cameraLabel;
 
+    /// <summary>The controls under the card: both sides' in a versus match, the one player's otherwise.</summary>
+    public TextLabel? controlsLine1, controlsLine2;
+
     private bool controlWasRunning;
     private bool hadFocus;
 
@@ -68,6 +71,7 @@ public class PausePanel : Component
         Character.KinetraController? player = GameManager.Instance?.PlayerController;
         controlWasRunning = player?.cor != null;
         player?.StopControl();
+        GameManager.Instance?.OpponentController?.StopControl();
         Refresh();
         panel?.SetActive(true);
     }
@@ -78,12 +82,16 @@ public class PausePanel : Component
         if (!IsPaused) return;
         panel?.SetActive(false);
         Scene.Clock.Paused = false;
-        if (controlWasRunning) GameManager.Instance?.PlayerController?.StartControl();
+        if (controlWasRunning)
+        {
+            GameManager.Instance?.PlayerController?.StartControl();
+            if (GameManager.IsVersus) GameManager.Instance?.OpponentController?.StartControl();
+        }
         controlWasRunning = false;
     }
 
     /// <summary>Plays the level again from the start (the scene is built anew, unpaused).</summary>
-    public void RestartLevel() => Scene.LoadScene(LevelFailedPanel.RetryScene);
+    public void RestartLevel() => Scene.LoadScene(GameManager.IsVersus ? GameManager.VersusScene : LevelFailedPanel.RetryScene);
 
     public void ToggleSound()
     {
@@ -116,5 +124,9 @@ public class PausePanel : Component
         if (soundLabel != null) soundLabel.Text = SoundText(Settings);
         if (shakeLabel != null) shakeLabel.Text = Settings.CameraShakeOn ? "CAMERA SHAKE: ON" : "CAMERA SHAKE: OFF";
         if (cameraLabel != null) cameraLabel.Text = Settings.CameraView == CameraView.Close ? "CAMERA: CLOSE" : "CAMERA: WIDE";
+        bool versus = GameManager.IsVersus;
+        IReadOnlyDictionary<string, IReadOnlyList<string>>? chosen = Settings.EffectiveKeys;
+        if (controlsLine1 != null) controlsLine1.Text = versus ? ControlsText.PlayerOne(Character.ControlKeys.AsPressed(false, chosen)) : ControlsText.OnePlayer;
+        if (controlsLine2 != null) controlsLine2.Text = versus ? ControlsText.PlayerTwo(Character.ControlKeys.AsPressed(true, chosen)) : "";
     }
 }
