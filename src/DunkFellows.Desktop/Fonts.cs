@@ -9,7 +9,14 @@ namespace DunkFellows.Desktop;
 /// </summary>
 public static class Fonts
 {
+    /// <summary>
+    /// The largest size whose atlas holds the whole alphabet in <see cref="Covering"/>: up to here an atlas is at most
+    /// 512 × 512; the countdown's whole alphabet at 136 px took 2048 × 2048 and 17 MB while it was made.
+    /// </summary>
+    public const int WholeAlphabetUpTo = 32;
+
     private static readonly Dictionary<(bool Bold, int Size), Font> cache = new();
+    private static readonly Dictionary<(bool Bold, int Size), Partial> partial = new();
     private static readonly Dictionary<bool, byte[]> files = new();
     private static int[]? codepoints;
     private static bool warned;
@@ -30,6 +37,35 @@ public static class Fonts
             if (f.Texture.Id != GetFontDefault().Texture.Id) UnloadFont(f);
         }
         cache.Clear();
+        foreach (Partial p in partial.Values) Release(p.Font);
+        partial.Clear();
+    }
+
+    /// <summary>
+    /// DejaVu Sans, bold or regular, at <paramref name="size"/> pixels with at least the characters of
+    /// <paramref name="text"/>. Up to <see cref="WholeAlphabetUpTo"/> pixels this is the whole alphabet's font; above,
+    /// the atlas holds only the characters asked for at that size so far and is made again, once, when a text brings
+    /// one it lacks. The font is valid until the next call at the same size and weight.
+    /// </summary>
+    public static Font Covering(bool bold, int size, string text)
+    {
+        size = Math.Clamp(size, 2, 512);
+        if (size <= WholeAlphabetUpTo) return Get(bold, size);
+        if (!partial.TryGetValue((bold, size), out Partial? p)) partial[(bold, size)] = p = new Partial();
+        // Most labels keep their text object for many frames: a text seen last time needs no look at its letters.
+        if (ReferenceEquals(p.Covered, text)) return p.Font;
+        bool grew = false;
+        foreach (char c in text)
+        {
+            if (c >= ' ' && p.Characters.Add(c)) grew = true;
+        }
+        if (grew || p.Font.Texture.Id == 0)
+        {
+            Release(p.Font);
+            p.Font = p.Characters.Count == 0 ? GetFontDefault() : Load(bold, size, p.Characters.ToArray(), forImages: false);
+        }
+        p.Covered = text;
+        return p.Font;
     }
 
     /// <summary>
@@ -46,7 +82,7 @@ public static class Fonts
         SetTraceLogLevel(TraceLogLevel.Error);
         try
         {
-            return Load(true, Math.Clamp(size, 2, 512), cps);
+            return Load(true, Math.Clamp(size, 2, 512), cps, forImages: true);
         }
         finally
         {
@@ -57,32 +93,20 @@ public static class Fonts
     /// <summary>Unloads a font from <see cref="BoldFor"/>.</summary>
     public static void Release(Font font)
     {
-        if (font.Texture.Id != GetFontDefault().Texture.Id) UnloadFont(font);
+        if (font.Texture.Id != 0 && font.Texture.Id != GetFontDefault().Texture.Id) UnloadFont(font);
     }
 
     private static Font Get(bool bold, int size)
     {
         size = Math.Clamp(size, 2, 512);
         if (cache.TryGetValue((bold, size), out Font font)) return font;
-        font = Load(bold, size, codepoints ??= Codepoints());
-        DropGlyphImages(font);
+        font = Load(bold, size, codepoints ??= Codepoints(), forImages: false);
         cache[(bold, size)] = font;
         return font;
     }
 
-    // Text drawn on the screen reads the atlas only; the glyphs' own pictures serve drawing into an image, which the
-    // kept fonts never do (captions use a font of their own), and at large sizes they weigh as much as the atlas.
-    private static unsafe void DropGlyphImages(Font font)
-    {
-        if (font.Glyphs == null || font.Texture.Id == GetFontDefault().Texture.Id) return;
-        for (int i = 0; i < font.GlyphCount; i++)
-        {
-            UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
-        }
-    }
-
-    private static Font Load(bool bold, int size, int[] cps)
+    // A font for drawing into an image keeps its glyphs' pictures, which screen text never reads.
+    private static Font Load(bool bold, int size, int[] cps, bool forImages)
     {
         string path = Path.Combine(Folder, bold ? "DejaVuSans-Bold.ttf" : "DejaVuSans.ttf");
         if (!File.Exists(path))
@@ -93,8 +117,8 @@ public static class Fonts
         }
         // Kept after the first read: a label whose size is animated asks for new atlas sizes during play.
         if (!files.TryGetValue(bold, out byte[]? bytes)) files[bold] = bytes = File.ReadAllBytes(path);
-        Font font = LoadFontFromMemory(".ttf", bytes, size, cps, cps.Length);
-        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        Font font = forImages ? LoadFontFromMemory(".ttf", bytes, size, cps, cps.Length) : FontAtlas.Load(bytes, size, cps);
+        if (font.Texture.Id != GetFontDefault().Texture.Id) SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
     }
 
@@ -105,5 +129,13 @@ public static class Fonts
         for (int c = 160; c < 256; c++) list.Add(c);
         list.AddRange("•−×…€—–‘’“”←→↑↓★♥".Select(c => (int)c));
         return list.ToArray();
+    }
+
+    // A large size's font and the characters it was made with.
+    private sealed class Partial
+    {
+        public Font Font;
+        public readonly HashSet<int> Characters = new();
+        public string? Covered;
     }
 }

@@ -42,11 +42,13 @@ public static class GameBoot
     /// What the run's hosts give their scenes: progress kept in the run's data folder (<c>DataDir</c>, the user's data
     /// folder when it is not set) and problems reported on <paramref name="stderr"/>. The side experiments' debug
     /// lines go to <paramref name="stderr"/> with <c>--debug-log</c> and nowhere otherwise; a fuzz always drops them,
-    /// since its random presses would set them talking at every frame and bury its own lines.
+    /// since its random presses would set them talking at every frame and bury its own lines. With
+    /// <paramref name="writeInBackground"/> the progress is written on a thread of its own (see <see cref="DataStorage"/>):
+    /// the run must flush the storage before it ends.
     /// </summary>
-    public static HostServices Services(DesktopOptions options, TextWriter stderr) => new()
+    public static HostServices Services(DesktopOptions options, TextWriter stderr, bool writeInBackground = false) => new()
     {
-        Storage = new DataStorage(Path.GetFullPath(options.DataDir ?? RunFolder.UserFolder())),
+        Storage = new DataStorage(Path.GetFullPath(options.DataDir ?? RunFolder.UserFolder()), writeInBackground),
         Errors = stderr,
         DebugLog = options.DebugLog && options.Mode is not FuzzMode ? stderr : TextWriter.Null,
     };

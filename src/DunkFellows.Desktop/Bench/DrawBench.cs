@@ -33,7 +33,7 @@ internal sealed class DrawBench(int frames)
         DrawRectangleRounded(new RlRectangle(w / 2f - 198, h - 58, 250, 14), 1f, 8, RlColor.Orange);
         for (int i = 0; i < 5; i++) DrawRectangleRounded(new RlRectangle(30 + i * 34, 96, 28, 28), 0.4f, 6, new RlColor(255, 215, 0, 200));
         DrawRectangleRounded(new RlRectangle(w - 120, h - 120, 90, 90), 0.3f, 8, new RlColor(255, 255, 255, 60));
-        Raylib_cs.Font big = Fonts.Bold(96), mid = Fonts.Bold(40), small = Fonts.Regular(22);
+        Raylib_cs.Font big = Fonts.Covering(true, 96, "2"), mid = Fonts.Covering(true, 40, "YOU 34CPU"), small = Fonts.Regular(22);
         DrawTextEx(mid, "YOU 3", new System.Numerics.Vector2(40, 30), 40, 1, RlColor.White);
         DrawTextEx(mid, "4 CPU", new System.Numerics.Vector2(w - 170, 30), 40, 1, RlColor.White);
         DrawTextEx(small, "QUARTERS  •  CHAMPIONSHIP 1", new System.Numerics.Vector2(w / 2f - 150, 22), 22, 1, RlColor.White);

@@ -124,7 +124,21 @@ internal sealed class MeshCache : IDisposable
         Span<ushort> indices = m.IndicesAs<ushort>();
         for (int i = 0; i < mesh.Triangles.Length; i++) indices[i] = (ushort)mesh.Triangles[i];
         UploadMesh(ref m, dynamic);
+        FreeCpuCopy(ref m);
         return m;
+    }
+
+    // Drawing reads the graphics card's buffers only, and a deformed mesh is refreshed from the game's own arrays, so
+    // the library's copy of the vertex arrays is dead weight once uploaded. The index array stays: the library draws
+    // a mesh as indexed triangles only while it has one.
+    private static unsafe void FreeCpuCopy(ref RlMesh m)
+    {
+        MemFree(m.Vertices);
+        MemFree(m.Normals);
+        MemFree(m.TexCoords);
+        m.Vertices = null;
+        m.Normals = null;
+        m.TexCoords = null;
     }
 
     private readonly record struct Entry(RlMesh? Mesh, int Version, int LastUsed);

@@ -149,7 +149,7 @@ public sealed class CanvasDrawer
         if (size < 1f) return;
         string[] lines = LinesOf(label);
         if (label.BestFit) size = FittedSize(label, lines, size, label.MinFontSize * unit, rect.Size);
-        Font font = label.Bold ? Fonts.Bold(FontPixels(size)) : Fonts.Regular(FontPixels(size));
+        Font font = Fonts.Covering(label.Bold, FontPixels(size), label.Text);
         Raylib_cs.Color tint = Faded(color, alpha);
         for (int i = 0; i < lines.Length; i++)
         {
@@ -175,7 +175,7 @@ public sealed class CanvasDrawer
     {
         var key = (label.Text, (int)MathF.Round(size), (int)MathF.Round(minSize), label.Bold, box);
         if (fitted.TryGetValue(label, out var entry) && (entry.Text, entry.Size, entry.Min, entry.Bold, entry.Box) == key) return entry.Fitted;
-        float result = Fit(label.Bold ? Fonts.Bold(FontPixels(size)) : Fonts.Regular(FontPixels(size)), lines, size, minSize, box);
+        float result = Fit(Fonts.Covering(label.Bold, FontPixels(size), label.Text), lines, size, minSize, box);
         fitted[label] = (key.Text, key.Item2, key.Item3, key.Bold, box, result);
         return result;
     }

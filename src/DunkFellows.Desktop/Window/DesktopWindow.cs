@@ -65,7 +65,7 @@ public static class DesktopWindow
 
         screen.Resize(GetScreenWidth(), GetScreenHeight());
         IInputDevice device = run.Input ?? GameBoot.InputDevice(options, settings, stderr);
-        GameHost host = tape.Start(catalog, run.FirstScene(options.Scene), device, options.Seed, screen, GameBoot.Services(options, stderr));
+        GameHost host = tape.Start(catalog, run.FirstScene(options.Scene), device, options.Seed, screen, GameBoot.Services(options, stderr, writeInBackground: true));
         run.Attach(host);
         var feedback = new DesktopFeedback(dataFolder) { CameraShakeEnabled = !options.NoShake };
         var sound = new SoundPlayer();
@@ -142,6 +142,8 @@ public static class DesktopWindow
         }
         finally
         {
+            // A save made on the last frame is on disk before the window closes.
+            host.Services.Storage.Flush();
             settings.Changed -= Apply;
             if (remember) settingsFile.Save(settings);
             (device as IDisposable)?.Dispose();

@@ -82,19 +82,19 @@ public sealed class ProgressFile(DataStorage storage, string path, TextWriter me
         return reading.Data;
     }
 
-    /// <summary>Replaces the file with the record; false, after one line on the message writer, when that fails.</summary>
+    /// <summary>
+    /// Replaces the file with the record; false, after one line on the message writer, when that fails. A storage
+    /// that writes in background only takes the text here: a failure is reported with the same line once it is known.
+    /// </summary>
     public bool Save(PlayerData data)
     {
-        try
+        bool saved = true;
+        storage.WriteAllTextSoon(path, PlayerDataJson.Write(data), e =>
         {
-            storage.WriteAllText(path, PlayerDataJson.Write(data));
-            return true;
-        }
-        catch (Exception e) when (IsFileFault(e))
-        {
+            saved = false;
             Report($"Could not save progress to '{FullPath}': {e.Message}");
-            return false;
-        }
+        });
+        return saved;
     }
 
     /// <summary>Deletes the file when there is one; a failure is reported on the message writer.</summary>

@@ -55,11 +55,31 @@ public sealed class InterruptedSaveTests(ITestOutputHelper output) : IDisposable
         output.WriteLine($"20 kills: {leftovers} left a temporary file; the newest save seen was number {newest}.");
     }
 
-    private static Process StartSaveLoop(string folder)
+    [Theory]
+    [InlineData(1)]
+    [InlineData(40)]
+    public void ASaveHandedToTheBackgroundWriterJustBeforeTheProcessEndsIsOnDiskAfterwards(int saves)
+    {
+        string folder = temp.File("data");
+        using (Process child = Start(SaveLoop.QuitCommand, folder, saves.ToString()))
+        {
+            Assert.True(child.WaitForExit(60_000), "the saving process ends");
+            Assert.Equal("", child.StandardError.ReadToEnd());
+            Assert.Equal(0, child.ExitCode);
+        }
+
+        var file = new ProgressFile(new DataStorage(folder), SaveLoop.FileName, TextWriter.Null);
+        PlayerDataSamples.AssertSame(SaveLoop.Generation(saves), file.Load());
+        Assert.Equal([Path.Join(folder, SaveLoop.FileName)], Directory.GetFileSystemEntries(folder));
+    }
+
+    private static Process StartSaveLoop(string folder) => Start(SaveLoop.Command, folder);
+
+    private static Process Start(params string[] args)
     {
         // The SDK names its own host for the processes it starts; outside it, the one on the path will do.
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var start = new ProcessStartInfo(dotnet, [typeof(SaveLoop).Assembly.Location, SaveLoop.Command, folder])
+        var start = new ProcessStartInfo(dotnet, [typeof(SaveLoop).Assembly.Location, .. args])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
