@@ -15,7 +15,7 @@ public sealed class LiteNetLink : IPeerLink, ILiteNetEventListener
     /// <summary>Milliseconds without a packet before the library gives a peer up; longer than the match's own wait, which decides.</summary>
     public const int DisconnectTimeoutMs = 15_000;
 
-    private const int SlotBytes = 64;
+    private const int SlotBytes = 512;
 
     private readonly LiteNetManager manager;
     private readonly bool hosting;
@@ -134,6 +134,9 @@ public sealed class LiteNetLink : IPeerLink, ILiteNetEventListener
         Close("The connection was closed.");
         manager.Stop(true);
     }
+
+    // Stops dead without a word to the peer, as a game that was killed: for tests.
+    internal void Abandon() => manager.Stop(false);
 
     void ILiteNetEventListener.OnConnectionRequest(LiteConnectionRequest request)
     {

@@ -16,7 +16,8 @@ public sealed partial class LockstepSession<TInput>
                 Refuse(fault);
                 return;
             }
-            Take(message);
+            if (message.Kind == MessageKind.Recent) TakeRecent(message.Tick, message.Count, buffer.AsSpan(0, length));
+            else Take(message);
         }
     }
 
@@ -72,9 +73,32 @@ public sealed partial class LockstepSession<TInput>
             Refuse("an input before the match started");
             return;
         }
-        if (tick != peerNext)
+        if (tick > peerNext)
         {
             Refuse($"an input for tick {tick} where tick {peerNext} was next");
+            return;
+        }
+        Keep(tick, input);
+    }
+
+    // The repeated inputs may come in any order and twice; only the next one missing is of use, and what is already
+    // known must be the same again.
+    private void TakeRecent(int first, int count, ReadOnlySpan<byte> packet)
+    {
+        if (Phase != SessionPhase.Playing)
+        {
+            Refuse("an input before the match started");
+            return;
+        }
+        for (int i = 0; i < count && first + i <= peerNext && Phase == SessionPhase.Playing; i++) Keep(first + i, codec.RecentInput(packet, i));
+    }
+
+    private void Keep(int tick, in TInput input)
+    {
+        if (tick < peerNext)
+        {
+            bool stillKept = tick > peerNext - Ring;
+            if (stillKept && !EqualityComparer<TInput>.Default.Equals(peerInputs[tick % Ring], input)) Refuse($"two different inputs for tick {tick}");
             return;
         }
         // The peer cannot be further ahead than the inputs it has from us allow.

@@ -56,12 +56,17 @@ public sealed partial class LockstepSession<TInput>
         bool blocked = false;
         while (ran < MaxTicksPerUpdate && (!Paced || accumulator >= NetProtocol.TickSeconds))
         {
-            while (localNext <= Tick + Delay)
+            if (localNext <= Tick + Delay)
             {
-                TInput sampled = game.SampleLocal();
-                localInputs[localNext % Ring] = sampled;
-                Send(new PeerMessage<TInput>(MessageKind.Input, Tick: localNext, Input: sampled), reliable: true);
-                localNext++;
+                while (localNext <= Tick + Delay)
+                {
+                    TInput sampled = game.SampleLocal();
+                    localInputs[localNext % Ring] = sampled;
+                    Send(new PeerMessage<TInput>(MessageKind.Input, Tick: localNext, Input: sampled), reliable: true);
+                    localNext++;
+                }
+                int first = Math.Max(Delay, localNext - MessageCodec<TInput>.MaxRecent);
+                link.Send(buffer.AsSpan(0, codec.WriteRecent(first, localNext - first, localInputs, buffer)), reliable: false);
             }
             if (peerNext <= Tick)
             {

@@ -13,4 +13,9 @@ public enum MessageKind : byte
     Ping = 4,
     /// <summary>The answer to a <see cref="Ping"/>, carrying its stamp back.</summary>
     Pong = 5,
+    /// <summary>
+    /// One side's latest inputs again, sent unreliably with every new one: a lost packet of the reliable inputs is
+    /// covered by the next of these instead of waiting for its resend.
+    /// </summary>
+    Recent = 6,
 }
