@@ -12,6 +12,7 @@ internal sealed partial class CommandLine
         if (Headless && Fullscreen != null) throw new FormatException("--headless has no window to make windowed or fullscreen.");
         CheckSoakAndFuzz();
         CheckStyle();
+        CheckOnline();
         if ((RecordPath ?? ReplayPath) != null && (Soak || FuzzSeconds != null))
             throw new FormatException("--record and --replay follow one run; --soak and --fuzz start many runs of their own.");
         if (Soak) CheckSoakLength();

@@ -28,6 +28,9 @@ public sealed partial record DesktopOptions
         "  --bench-draw          measure the drawing speed of a busy scene, print one JSON line\n" +
         "  --record FILE         write this run to a replay file\n" +
         "  --replay FILE         play a replay file back and check it frame by frame (add --headless for no window)\n" +
+        "  --host [PORT]         host an online match on UDP PORT (default 27315) and wait for a friend to join\n" +
+        "  --join ADDRESS[:PORT] join the online match a friend hosts at ADDRESS (with --autoplay the scripted player\n" +
+        "                        plays your side; add --headless for no window)\n" +
         "  --debug-log           print the side experiments' debug lines on standard error\n" +
         "  --help, -h            this list\n" +
         "Relative paths are taken from the folder you start in. One game at a time may use a data folder.";
