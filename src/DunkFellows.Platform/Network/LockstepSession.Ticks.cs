@@ -70,6 +70,11 @@ public sealed partial class LockstepSession<TInput>
             }
             if (peerNext <= Tick)
             {
+                if (link.State == LinkState.Left)
+                {
+                    PeerGone();
+                    return;
+                }
                 blocked = true;
                 break;
             }

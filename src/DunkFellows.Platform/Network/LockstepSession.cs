@@ -88,6 +88,9 @@ public sealed partial class LockstepSession<TInput> where TInput : struct
     /// <summary>Real seconds played so far (from the first tick on).</summary>
     public double PlayingSeconds { get; private set; }
 
+    /// <summary>Ticks the peer has run at least, as far as its inputs tell.</summary>
+    public int PeerTicks => Math.Max(0, peerNext - Delay);
+
     /// <summary>Fingerprints the two ends have compared so far.</summary>
     public int FingerprintsMatched { get; private set; }
 
@@ -130,8 +133,10 @@ public sealed partial class LockstepSession<TInput> where TInput : struct
     {
         switch (link.State)
         {
-            case LinkState.Left:
-                Finish(SessionEnd.PeerLeft, "Your opponent left the match: it ends in a draw.");
+            // A peer that left after sending the inputs of a few more ticks still gets them played: its game may have
+            // reached the result there, and so should this one.
+            case LinkState.Left when Phase == SessionPhase.Lobby:
+                PeerGone();
                 break;
             case LinkState.Refused:
                 Finish(SessionEnd.Refused, link.EndLine ?? "The connection was refused.");
@@ -142,6 +147,8 @@ public sealed partial class LockstepSession<TInput> where TInput : struct
                 break;
         }
     }
+
+    private void PeerGone() => Finish(SessionEnd.PeerLeft, "Your opponent left the match: it ends in a draw.");
 
     private void Finish(SessionEnd end, string line)
     {

@@ -111,17 +111,22 @@ public class LockstepSessionTests
     }
 
     [Fact]
-    public void A_peer_that_leaves_ends_the_match_at_once_as_a_draw()
+    public void A_peer_that_leaves_has_its_last_inputs_played_then_the_match_ends_as_a_draw()
     {
         var pair = new SessionPair(0.02);
         Assert.True(pair.Run(p => p.Host.Tick >= 120, 10f));
 
         pair.Guest.Leave();
-        Assert.True(pair.Run(p => p.Host.Phase == SessionPhase.Ended, 0.1f));
+        int guestStoppedAt = pair.Guest.Tick;
+        Assert.True(pair.Run(p => p.Host.Phase == SessionPhase.Ended, 0.5f));
 
         Assert.Equal(SessionEnd.PeerLeft, pair.Host.End);
         Assert.True(pair.Host.EndsInDraw);
         Assert.Contains("left the match", pair.Host.EndLine);
+        // The guest's inputs reached past where it stopped: all of them were played, none was made up.
+        Assert.True(pair.Host.Tick > guestStoppedAt);
+        Assert.Equal(pair.GuestGame.Sampled.Count + pair.Host.Delay, pair.Host.Tick);
+        Assert.Equal(pair.GuestGame.Played, pair.HostGame.Played.Take(pair.GuestGame.Played.Count));
     }
 
     [Fact]
