@@ -11,6 +11,8 @@ internal sealed partial class CommandLine
         if (RecordPath != null && BenchDraw) throw new FormatException("--bench-draw measures its own scene; there is nothing to --record.");
         if (Headless && Fullscreen != null) throw new FormatException("--headless has no window to make windowed or fullscreen.");
         CheckSoakAndFuzz();
+        if (Versus && Scene != null) throw new FormatException("--versus plays on the match court: leave out --scene.");
+        if (Versus && FuzzSeconds != null) throw new FormatException("--fuzz goes through every scene: leave out --versus.");
         CheckStyle();
         CheckOnline();
         if ((RecordPath ?? ReplayPath) != null && (Soak || FuzzSeconds != null))
@@ -35,6 +37,7 @@ internal sealed partial class CommandLine
                 "--record" => "--record and --replay do not go together: a replay records nothing new.",
                 "--autoplay" or "--autoplay-style" => $"--replay plays the recorded input; it does not go with {a}.",
                 "--scene" or "--seed" or "--width" or "--height" => $"--replay takes {a[2..]} from the replay file; leave out {a}.",
+                "--versus" => "--replay takes the scene from the replay file, a versus match too; leave out --versus.",
                 "--frames" or "--matches" => $"--replay runs as long as its recording; leave out {a}.",
                 "--data-dir" or "--reset-progress" => $"--replay starts from the save in its file, in a folder of its own; leave out {a}.",
                 "--screenshot" or "--bench-draw" => $"--replay does not go with {a}.",

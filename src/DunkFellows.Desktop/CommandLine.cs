@@ -40,6 +40,7 @@ internal sealed partial class CommandLine
     public int? FirstMatch { get; set; }
     public int? FuzzSeconds { get; set; }
     public bool DebugLog { get; set; }
+    public bool Versus { get; set; }
     public bool Help { get; set; }
 
     public bool SizeGiven => WidthGiven;
@@ -79,6 +80,7 @@ internal sealed partial class CommandLine
                 case "--first-match": o.FirstMatch = Integer(args, ref i, 1); break;
                 case "--fuzz": o.FuzzSeconds = Integer(args, ref i, 1); break;
                 case "--debug-log": o.DebugLog = true; break;
+                case "--versus": o.Versus = true; break;
                 case "--host": o.ReadHost(args, ref i); break;
                 case "--join": o.ReadJoin(args, ref i); break;
                 case "--help" or "-h": o.Help = true; break;

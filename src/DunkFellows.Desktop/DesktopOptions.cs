@@ -18,7 +18,7 @@ public sealed partial record DesktopOptions
         "                           [--autoplay [--autoplay-style scripted|idle|masher|skilled]] [--headless --autoplay [--matches N]]\n" +
         "                           [--record FILE] [[--headless] --replay FILE]\n" +
         "                           [--headless --soak [--matches N] [--first-match K]] [[--headless] --fuzz SECONDS]\n" +
-        "                           [--host [PORT] | --join ADDRESS[:PORT]] [--debug-log] [--help]";
+        "                           [--versus] [--host [PORT] | --join ADDRESS[:PORT]] [--debug-log] [--help]";
 
     /// <summary>What the run does: the window, a screenshot, headless frames or matches, a soak, a fuzz, a replay or the drawing benchmark.</summary>
     public RunMode Mode { get; init; } = new PlayMode();
@@ -28,6 +28,9 @@ public sealed partial record DesktopOptions
 
     /// <summary>The scene to start in.</summary>
     public string Scene { get; init; } = "Main";
+
+    /// <summary>True when the run starts a versus match (<c>--versus</c>): two people, or the scripted player on both sides.</summary>
+    public bool Versus => string.Equals(Scene, Scenes.MatchScene.VersusName, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>The run's seed: --seed, else one drawn from the clock at launch (<see cref="GameBoot.WithSeed"/>).</summary>
     public int Seed { get; init; } = 1;
@@ -81,7 +84,7 @@ public sealed partial record DesktopOptions
         return new DesktopOptions
         {
             Mode = line.Mode(),
-            Scene = line.Scene ?? "Main",
+            Scene = line.Versus ? Scenes.MatchScene.VersusName : line.Scene ?? "Main",
             Seed = line.Seed ?? 1,
             SeedGiven = line.Seed != null,
             Width = width,

@@ -51,7 +51,11 @@ public static class GameBoot
     };
 
     /// <summary>The window's input: the mouse and keyboard, or the scripted player for <c>--autoplay</c>.</summary>
-    public static IInputDevice InputDevice(DesktopOptions options) => Scripted(options.Mode) is { } style ? new AutoPlayer(options.Seed, style) : new RaylibInput();
+    public static IInputDevice InputDevice(DesktopOptions options) => Scripted(options.Mode) is { } style ? ScriptedPlayer(options, options.Seed, style) : new RaylibInput();
+
+    /// <summary>The scripted player of a run: on the player's side, or on both sides of a versus match.</summary>
+    public static IInputDevice ScriptedPlayer(DesktopOptions options, int seed, AutoplayStyle style) =>
+        options.Versus ? new VersusAutoPlayer(seed, style) : new AutoPlayer(seed, style);
 
     private static AutoplayStyle? Scripted(RunMode mode) => mode switch
     {

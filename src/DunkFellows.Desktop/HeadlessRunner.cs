@@ -55,7 +55,7 @@ public static class HeadlessRunner
     // recorded input stands in for it.
     private static int Autoplay(DesktopOptions options, AutoplayStyle style, int matches, SceneCatalog catalog, ScreenInfo screen, HostServices services, TextWriter stdout, TextWriter stderr, RunTape tape, StopRequest stop)
     {
-        GameHost host = tape.Start(catalog, options.Scene, new AutoPlayer(options.Seed, style), options.Seed, screen, services);
+        GameHost host = tape.Start(catalog, options.Scene, GameBoot.ScriptedPlayer(options, options.Seed, style), options.Seed, screen, services);
         stop.RunStarted();
         var tally = new MatchTally();
         var summary = new MatchSummary();

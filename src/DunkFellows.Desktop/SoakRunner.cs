@@ -50,7 +50,7 @@ public static class SoakRunner
         GameHost? host = null;
         try
         {
-            host = new GameHost(catalog, options.Scene, new AutoPlayer(seed, style), seed, screen, services);
+            host = new GameHost(catalog, options.Scene, GameBoot.ScriptedPlayer(options, seed, style), seed, screen, services);
             var invariants = new WorldInvariants(GameScenes.FiniteChecksOnly);
             MatchLoop.Outcome outcome = MatchLoop.PlayOne(host, new MatchTally(),
                 h => h.Step(HeadlessRunner.Frame),

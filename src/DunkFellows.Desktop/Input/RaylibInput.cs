@@ -119,7 +119,7 @@ public sealed class RaylibInput : IInputDevice, IDisposable
             (KeyboardKey.LeftControl, "left ctrl"), (KeyboardKey.RightControl, "right ctrl"),
             (KeyboardKey.LeftAlt, "left alt"), (KeyboardKey.RightAlt, "right alt"),
             (KeyboardKey.LeftShift, "left shift"), (KeyboardKey.RightShift, "right shift"),
-            (KeyboardKey.Enter, "return"), (KeyboardKey.Escape, "escape"), (KeyboardKey.Tab, "tab"),
+            (KeyboardKey.Enter, "return"), (KeyboardKey.KpEnter, "keypad enter"), (KeyboardKey.Escape, "escape"), (KeyboardKey.Tab, "tab"),
             (KeyboardKey.Backspace, "backspace"), (KeyboardKey.F11, "f11"), (KeyboardKey.F12, "f12"),
         ]);
         return list.ToArray();

@@ -182,7 +182,8 @@ public partial class KinetraController
 
     // The vertical pointer movement over the sensitivity. A sensitivity of 0 or below would make the targets infinite
     // (or NaN), which the joints refuse, so it switches the pointer term off instead.
-    private float PointerTerm() => reachSensitivity > 0f ? Scene.Input.GetAxis("Mouse Y") / reachSensitivity : 0f;
+    // A side steered without the pointer leaves it to the other side's arms.
+    private float PointerTerm() => reachSensitivity > 0f && Controls.UsesPointer ? Scene.Input.GetAxis("Mouse Y") / reachSensitivity : 0f;
 
     // Only the upper arm follows the height; the forearm keeps its target.
     private void SetArmTarget(Side side) => SetTarget(UpperArm(side), Arm(side, MouseYAxisArms));

@@ -58,11 +58,11 @@ public partial class KinetraController
 
     /// <summary>
     /// The opponent's throw, 0.7 to 1.3 s after the call: one per possession, so repeated calls before the next
-    /// <see cref="TakeBall"/> do nothing; none without the ball.
+    /// <see cref="TakeBall"/> do nothing; none without the ball, and none by a character a person steers.
     /// </summary>
     public void AiThrow()
     {
-        if (!HoldingBall || aiThrowCor != null) return;
+        if (!HoldingBall || aiThrowCor != null || ControlSource != null) return;
         StopAIThrowCor();
         aiThrowCor = StartRoutine(ThrowWithDelay(Scene.Random.Range(AiThrowDelayMin, AiThrowDelayMax)));
     }
@@ -146,7 +146,8 @@ public partial class KinetraController
         b.TargetObjectTF = player ? gm?.playerTarget : gm?.aiTarget;
         FreeFromHand(b);
         throwDistance = b.TargetObjectTF == null ? 0f : Vector3.Distance(b.Transform.Position, b.TargetObjectTF.Position);
-        if (throwDistance > MissDistance && player && GameManager.PlayerData.Level >= MissFromLevel) b.TargetObjectTF = gm?.playerFailTarget;
+        if (throwDistance > MissDistance && SteeredByPerson && GameManager.PlayerData.Level >= MissFromLevel)
+            b.TargetObjectTF = player ? gm?.playerFailTarget : gm?.aiFailTarget;
         b.Throw();
     }
 
@@ -158,6 +159,9 @@ public partial class KinetraController
         bt.Position = new Vector3(p.X, p.Y, 0f);
         bt.LocalScale = b.originalScale;
     }
+
+    // The player's character, and a character given a control source: a person's throws miss from far out.
+    private bool SteeredByPerson => player || ControlSource != null;
 
     // The match this character plays in, if any.
     private GameManager? Match => GameManager.Instance;

@@ -8,13 +8,28 @@ namespace DunkFellows.Character;
 
 // Touch control: a press-drag-release gesture becomes walking, arm height and a tap jump; the jump pulses. The keyboard
 // is a second source of the same commands: A/D or the arrows walk as a drag does, Space is a tap, W or Up a swipe up.
+// Each side reads its commands from its own source, so a second person (or a peer) can steer the other character.
 public partial class KinetraController
 {
-    /// <summary>Keys of the keyboard control, by the game's key names.</summary>
-    internal const string JumpKey = "space";
-    internal static readonly string[] ThrowKeys = ["w", "up"];
-    internal static readonly string[] ForwardKeys = ["d", "right"];
-    internal static readonly string[] BackKeys = ["a", "left"];
+    /// <summary>Keys of the keyboard control alone at the keyboard, by the game's key names.</summary>
+    internal static readonly string JumpKey = ControlKeys.OnePlayer.Jump[0];
+    internal static readonly IReadOnlyList<string> ThrowKeys = ControlKeys.OnePlayer.Throw;
+    internal static readonly IReadOnlyList<string> ForwardKeys = ControlKeys.OnePlayer.Right;
+    internal static readonly IReadOnlyList<string> BackKeys = ControlKeys.OnePlayer.Left;
+
+    private IControlSource? defaultControls;
+    private readonly ControlCommands commands = new();
+
+    /// <summary>
+    /// Where this character's control commands come from while its control runs. Null (the default) is the player
+    /// alone at the keyboard: the pointer and every walking key. A character given a source is a person's (or a
+    /// peer's) to steer: it never throws by itself, and its long throws follow the same miss rule as the player's.
+    /// Setting it takes effect in the next frame of the control.
+    /// </summary>
+    public IControlSource? ControlSource { get; set; }
+
+    // The source the control reads: the one given, or the one-player controls.
+    private IControlSource Controls => ControlSource ?? (defaultControls ??= new KeyControls(ControlKeys.OnePlayer, pointer: true));
 
     /// <summary>The arm height, −1.2 … 1.2, that touch control holds both arms at every frame; the throw moves it.</summary>
     public float stretchHeight = CharacterTuning.ArmRestHeight;
@@ -41,6 +56,7 @@ public partial class KinetraController
     public void StartControl()
     {
         StopControl();
+        Controls.Reset();
         cor = StartRoutine(HandleControl());
     }
 
@@ -79,36 +95,16 @@ public partial class KinetraController
     /// </summary>
     private IEnumerator HandleControl()
     {
-        Vector2 pressPoint = Vector2.Zero;
         while (true)
         {
-            var input = Scene.Input;
-            // A quick tap presses and releases within one frame: both count, the press first.
-            if (input.PointerPressed)
-            {
-                pressPoint = input.PointerPosition;
-                pressed = true;
-            }
-            // A release needs a press this routine saw; a finger already down when control started is not a gesture.
-            if (input.PointerReleased && pressed)
-            {
-                pressed = false;
-                Release(swipeUp: checkSwipe(input.PointerPosition, pressPoint) == 1);
-            }
-            if (input.GetKeyDown(JumpKey)) Release(swipeUp: false);
-            if (HoldingBall && AnyKeyDown(input, ThrowKeys)) Release(swipeUp: true);
+            commands.Clear();
+            Controls.Read(Scene.Input, commands);
+            pressed = commands.Pressed;
+            if (commands.Released) Release(swipeUp: commands.SwipeUp);
+            if (commands.Jump) Release(swipeUp: false);
+            if (HoldingBall && commands.Throw) Release(swipeUp: true);
 
-            // A drag in progress steers; otherwise the walking keys do.
-            float direction = 0f;
-            if (pressed)
-            {
-                float dx = input.PointerPosition.X - pressPoint.X;
-                direction = dx > 0f ? 1f : dx < 0f ? -1f : 0f;
-            }
-            else
-            {
-                direction = (AnyKeyHeld(input, ForwardKeys) ? 1f : 0f) - (AnyKeyHeld(input, BackKeys) ? 1f : 0f);
-            }
+            float direction = ScreenToWalk(commands.Walk);
             if (direction > 0f && ForwardWalkBlocked()) direction = 0f;
             MoveWithMouse(direction);
             StretchRightHand(stretchHeight);
@@ -118,6 +114,10 @@ public partial class KinetraController
             yield return null;
         }
     }
+
+    // The court is seen from its side with rising x to the right, and each character walks forward towards the
+    // other's end: the player's character forward is to the right on screen, the opponent's to the left.
+    private float ScreenToWalk(float screen) => player ? screen : -screen;
 
     // The end of a gesture, from the pointer or a key: with the ball a possible throw; without it a tap jump.
     private void Release(bool swipeUp)
@@ -135,24 +135,6 @@ public partial class KinetraController
         }
     }
 
-    private static bool AnyKeyDown(Platform.Input.InputState input, string[] names)
-    {
-        foreach (string n in names)
-        {
-            if (input.GetKeyDown(n)) return true;
-        }
-        return false;
-    }
-
-    private static bool AnyKeyHeld(Platform.Input.InputState input, string[] names)
-    {
-        foreach (string n in names)
-        {
-            if (input.GetKey(n)) return true;
-        }
-        return false;
-    }
-
     private IEnumerator JumpUsingSine() => JumpPulse(CharacterTuning.TapJumpPulse);
 
     private IEnumerator JumpPulse(float d)
@@ -167,10 +149,10 @@ public partial class KinetraController
         jumpOn = 0f;
     }
 
-    // Walking forward stops short of the player's aim point.
+    // Walking forward stops short of the basket the character attacks.
     private bool ForwardWalkBlocked()
     {
-        Platform.Core.Transform? target = Match?.playerTarget;
+        Platform.Core.Transform? target = player ? Match?.playerTarget : Match?.aiTarget;
         return target != null && Vector3.Distance(Root.Transform.Position, target.Position) < CharacterTuning.StopShortOfTarget;
     }
 }

@@ -15,7 +15,8 @@ public partial class GameManager
     /// </summary>
     public void OnBasketScored(bool byPlayer, int value)
     {
-        if (byPlayer && value > 0) RewardCoins(value);
+        // Coins belong to the tournament: a versus match wins none.
+        if (byPlayer && value > 0 && !versus) RewardCoins(value);
         // The winner is celebrated where it scored, rather than after both sides were put back in place.
         if (playerScore > Balls.Ball.WinningMargin || aiScore > Balls.Ball.WinningMargin) OnTimeOut();
     }

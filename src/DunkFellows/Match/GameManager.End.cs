@@ -28,6 +28,7 @@ public partial class GameManager
         PlayerController?.StopAIThrowCor();
         Ball?.StopResetCoroutine();
         PlayerController?.StopControl();
+        OpponentController?.StopControl();
         AI?.StopAI();
         StopPowerThrow();
         powerThrow?.SetActive(false);

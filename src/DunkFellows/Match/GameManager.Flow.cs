@@ -63,6 +63,7 @@ public partial class GameManager
         CloseInOnCourt();
         ui?.EnableScore(true);
         PlayerController?.StartControl();
+        if (versus) OpponentController?.StartControl();
         if (MatchBall is { } b)
         {
             b.SceneObject.SetActive(true);
@@ -112,6 +113,7 @@ public partial class GameManager
     /// <summary>Moves the level on after a win and saves; true when the win completed a group of three levels.</summary>
     private bool KeepResult(bool success)
     {
+        if (versus) return false;
         bool final = success && ((long)CurrentLevel + 1) % LevelsPerWorld == 0;
         if (final) playerData.worldUnlocked = true;
         if (success) playerData.level = NextLevel(playerData.level);

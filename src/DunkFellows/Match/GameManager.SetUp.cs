@@ -66,7 +66,8 @@ public partial class GameManager
         if (themes.Length > 0) GetTheme(level).InitTheme();
         if (towers.Length > 0) towers[Wrap(world, towers.Length)]?.SetActive(true);
 
-        if (playerData.worldUnlocked)
+        // A versus match leaves the tournament alone: the notice waits for the next tournament match.
+        if (playerData.worldUnlocked && !versus)
         {
             if (world is >= 1 and <= 3) unlockWorldTxt?.SceneObject.SetActive(true);
             playerData.worldUnlocked = false;
@@ -84,7 +85,7 @@ public partial class GameManager
         Level row = levels[Wrap(level, levels.Length)];
         ai = Scene.Instantiate(ais[row.aiIndex]).Transform;
         player = Scene.Instantiate(players[row.playerIndex]);
-        ShowSides(row.playerFlag, row.aiFlag, AI?.MyName ?? "");
+        ShowSides(row.playerFlag, row.aiFlag, versus ? PlayerTwoName : AI?.MyName ?? "");
 
         if (MatchBall is { } matchBall)
         {
@@ -95,7 +96,8 @@ public partial class GameManager
         OpponentWrapper?.Init();
         aiRoot = OpponentWrapper?.PlayerRoot;
         playerRoot = PlayerWrapper?.PlayerRoot;
-        if (OpponentController is { } opponent) opponent.jumpForce *= level < LateJumpFromLevel ? EarlyOpponentJump : LateOpponentJump;
+        // The computer opponent jumps lower to give the player a chance; a second person gets the player's jump.
+        if (!versus && OpponentController is { } opponent) opponent.jumpForce *= level < LateJumpFromLevel ? EarlyOpponentJump : LateOpponentJump;
 
         if (gameTimer != null)
         {
@@ -103,7 +105,13 @@ public partial class GameManager
             gameTimer.timerEvent.AddListener(OnTimerTick);
         }
         SetUpViews();
-        ShowMenu();
+        if (versus) SetUpVersus();
+        else ShowMenu();
+    }
+
+    protected override void Start()
+    {
+        if (versus && IsPlayable) BeginVersus();
     }
 
     /// <summary>The match does not react to the timer's seconds.</summary>

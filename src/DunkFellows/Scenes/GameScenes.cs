@@ -24,6 +24,7 @@ public static class GameScenes
         var catalog = new SceneCatalog()
             .Register("Main", MatchScene.Build)
             .Register("WaterScene", MatchScene.Build)
+            .Register(MatchScene.VersusName, MatchScene.BuildVersus)
             .Register("physics-demo", PhysicsDemoScene.Build)
             .Register("gallery", GalleryScene.Build)
             .Register(PracticeScene.Name, PracticeScene.Build)

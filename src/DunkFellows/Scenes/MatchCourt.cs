@@ -25,14 +25,15 @@ public static class MatchCourt
     public static readonly Quaternion FacingMinusX = Rotations.FromEuler(0f, -90f, 0f);
 
     /// <param name="practice">An opponent without a decision loop, which only stands and throws back.</param>
-    public static GameManager Build(Scene scene, bool practice = false)
+    /// <param name="versus">A second person steers the opponent: no decision loop, and a match that starts at once.</param>
+    public static GameManager Build(Scene scene, bool practice = false, bool versus = false)
     {
         Court court = CourtScene.Build(scene);
         SceneObject[] players = TeamRoster.Players.Select(t =>
             Character(new CharacterSetup("Player", true, GameLayers.Player1Name, GameTags.Player, false, t.Look), PlayerSpot, FacingPlusX)).ToArray();
         SceneObject[] opponents = TeamRoster.Opponents.Select(t =>
         {
-            SceneObject o = Character(new CharacterSetup("AI", false, GameLayers.Player2Name, GameTags.AI, false, t.Look) { DecisionLoop = !practice }, OpponentSpot, FacingMinusX);
+            SceneObject o = Character(new CharacterSetup("AI", false, GameLayers.Player2Name, GameTags.AI, false, t.Look) { DecisionLoop = !practice && !versus }, OpponentSpot, FacingMinusX);
             if (o.GetComponent<AI>() is { } ai) ai.myName = t.Name;
             return o;
         }).ToArray();
@@ -43,6 +44,7 @@ public static class MatchCourt
 
         return scene.CreateObject("GameManager").AddComponent<GameManager>(g =>
         {
+            g.versus = versus;
             g.players = players;
             g.ais = opponents;
             g.balls = Balls();

@@ -9,9 +9,16 @@ namespace DunkFellows.Scenes;
 /// </summary>
 public static class MatchScene
 {
-    public static void Build(Scene scene)
+    /// <summary>The scene of a versus match: the same court, the opponent's character under a second person.</summary>
+    public const string VersusName = GameManager.VersusScene;
+
+    public static void Build(Scene scene) => Build(scene, versus: false);
+
+    public static void BuildVersus(Scene scene) => Build(scene, versus: true);
+
+    private static void Build(Scene scene, bool versus)
     {
-        GameManager manager = MatchCourt.Build(scene);
+        GameManager manager = MatchCourt.Build(scene, versus: versus);
         MatchInterface.Build(scene, manager);
     }
 }

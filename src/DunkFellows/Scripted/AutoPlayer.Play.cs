@@ -89,7 +89,7 @@ public sealed partial class AutoPlayer
 
     private void Play(GameManager m, Scene scene)
     {
-        KinetraController? me = m.PlayerController;
+        KinetraController? me = Me(m);
         Ball? ball = m.MatchBall;
         if (me == null || ball == null)
         {
@@ -113,7 +113,7 @@ public sealed partial class AutoPlayer
             return;
         }
         Vector3 root = me.Root.Transform.Position;
-        if (m.PlayerWrapper?.holdingBall ?? false)
+        if (MyWrapper(m)?.holdingBall ?? false)
         {
             // The idle style has what it came for and just stands there with it.
             if (style == AutoplayStyle.Idle) LetGo();
@@ -136,15 +136,15 @@ public sealed partial class AutoPlayer
             if (skilled && m.CurrentLevel < KinetraController.MissFromLevel) shotRange = float.MaxValue;
             patience = skilled ? random.Range(SkilledPatienceMin, SkilledPatienceMax) : random.Range(PatienceMin, PatienceMax);
         }
-        Vector3 hoop = m.playerTarget?.Position ?? root;
+        Vector3 hoop = MyTarget(m)?.Position ?? root;
         // Knocked down with the ball, the throw's jump is what stands the character up again: throw at once.
         // Running into the defender would knock the ball loose: shoot over it instead.
-        float gap = (m.OpponentController?.Root.Transform.Position.X ?? float.MaxValue) - root.X;
+        float gap = Forward * ((Other(m)?.Root.Transform.Position.X ?? Forward * float.MaxValue) - root.X);
         bool blocked = gap > 0f && gap < DefenderGap;
         bool ready = !me.balanced || blocked || Vector3.Distance(root, hoop) < shotRange || now - possessionSince > patience;
         if (!ready)
         {
-            Walk(1, screen);
+            Walk((int)Forward, screen);
             return;
         }
         // The walking drag ends sideways, so letting it go is no swipe; the throw is a gesture of its own.
@@ -196,7 +196,7 @@ public sealed partial class AutoPlayer
         if (me.inAir || me.jumping) return false;
         float over = ball.Y - root.Y;
         if (free) return over > HopMinHeight && over < HopMaxHeight && MathF.Abs(ahead) < HopReach;
-        bool opponentHolds = m.OpponentWrapper?.holdingBall ?? false;
+        bool opponentHolds = OtherWrapper(m)?.holdingBall ?? false;
         return opponentHolds && MathF.Abs(ball.X - root.X) < BlockDistance && random.Value < (skilled ? SkilledBlockChance : BlockChance);
     }
 

@@ -15,6 +15,9 @@ namespace DunkFellows.Scripted;
 /// Its own seeded generator spreads its timings and pointer positions, so a run is not robotic but the same seed
 /// plays the same run. Times are the match scene's clock: game seconds during play, real seconds on the menu and the
 /// result (the result waits in real time before a press goes on). Nothing is allocated per frame.
+/// <para>As player two of a versus match it steers the opponent's character with player two's keys instead: the same
+/// hand moves, its drags held as walking keys and its releases tapped as the jump or, for an upward swipe, the throw
+/// key. Player two leaves the menu and the result to player one.</para>
 /// </remarks>
 public sealed partial class AutoPlayer : IInputDevice
 {
@@ -32,6 +35,7 @@ public sealed partial class AutoPlayer : IInputDevice
 
     private readonly GameRandom random;
     private readonly AutoplayStyle style;
+    private readonly bool playerTwo;
 
     // What the pointer does this frame.
     private bool held;
@@ -46,12 +50,17 @@ public sealed partial class AutoPlayer : IInputDevice
 
     /// <param name="seed">Seed of the player's own timings and pointer positions.</param>
     /// <param name="style">How it plays the match.</param>
-    public AutoPlayer(int seed, AutoplayStyle style = AutoplayStyle.Scripted)
+    /// <param name="playerTwo">Play the opponent's character of a versus match, on player two's keys.</param>
+    public AutoPlayer(int seed, AutoplayStyle style = AutoplayStyle.Scripted, bool playerTwo = false)
     {
-        random = new GameRandom(unchecked(seed * 31 + 0x5A17));
+        random = new GameRandom(unchecked(seed * 31 + (playerTwo ? 0x2B0C : 0x5A17)));
         this.style = style;
         skilled = style == AutoplayStyle.Skilled;
+        this.playerTwo = playerTwo;
     }
+
+    /// <summary>True when it plays the opponent's character of a versus match.</summary>
+    public bool PlayerTwo => playerTwo;
 
     /// <summary>How it plays the match.</summary>
     public AutoplayStyle Style => style;
@@ -76,6 +85,11 @@ public sealed partial class AutoPlayer : IInputDevice
         else
         {
             LetGo();
+        }
+        if (playerTwo)
+        {
+            PressKeys(frame);
+            return;
         }
         frame.PointerHeld = held;
         frame.PointerPressed = pressEdge;
@@ -102,13 +116,13 @@ public sealed partial class AutoPlayer : IInputDevice
     {
         switch (GameManager.status)
         {
-            case GameManager.Status.NOT_STARTED when m.IsPlayable:
+            case GameManager.Status.NOT_STARTED when m.IsPlayable && !playerTwo:
                 PressAfterPause(scene, MenuPauseMin, MenuPauseMax);
                 break;
-            case GameManager.Status.STARTED when m.PlayerController is { cor: not null }:
+            case GameManager.Status.STARTED when Me(m) is { cor: not null }:
                 Play(m, scene);
                 break;
-            case GameManager.Status.COMPLETED:
+            case GameManager.Status.COMPLETED when !playerTwo:
                 PressAfterPause(scene, ResultPauseMin, ResultPauseMax, ResultButton(scene));
                 break;
             default:

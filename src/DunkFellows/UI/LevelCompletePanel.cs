@@ -127,7 +127,7 @@ public class LevelCompletePanel : BaseScreen
     }
 
     /// <summary>Goes on to the next level.</summary>
-    public void OnClickNextBtn() => Scene.LoadScene(NextScene);
+    public void OnClickNextBtn() => Scene.LoadScene(GameManager.IsVersus ? GameManager.VersusScene : NextScene);
 
     private void OnScoreChanged(MatchScore s) => score = s;
 

@@ -68,6 +68,7 @@ public class PausePanel : Component
         Character.KinetraController? player = GameManager.Instance?.PlayerController;
         controlWasRunning = player?.cor != null;
         player?.StopControl();
+        GameManager.Instance?.OpponentController?.StopControl();
         Refresh();
         panel?.SetActive(true);
     }
@@ -78,12 +79,16 @@ public class PausePanel : Component
         if (!IsPaused) return;
         panel?.SetActive(false);
         Scene.Clock.Paused = false;
-        if (controlWasRunning) GameManager.Instance?.PlayerController?.StartControl();
+        if (controlWasRunning)
+        {
+            GameManager.Instance?.PlayerController?.StartControl();
+            if (GameManager.IsVersus) GameManager.Instance?.OpponentController?.StartControl();
+        }
         controlWasRunning = false;
     }
 
     /// <summary>Plays the level again from the start (the scene is built anew, unpaused).</summary>
-    public void RestartLevel() => Scene.LoadScene(LevelFailedPanel.RetryScene);
+    public void RestartLevel() => Scene.LoadScene(GameManager.IsVersus ? GameManager.VersusScene : LevelFailedPanel.RetryScene);
 
     public void ToggleSound()
     {

@@ -11,15 +11,17 @@ namespace DunkFellows.Tests.Character;
 
 /// <summary>
 /// A floor and one character, stepped at 60 frames per second (or <see cref="FrameTime"/>). It faces +x, as the
-/// player's character does in a match, with its pelvis above the origin.
+/// player's character does in a match, with its pelvis above the origin; on the opponent's side it is the opponent's
+/// character and faces −x.
 /// </summary>
 internal sealed class CharacterFixture
 {
     public static readonly Quaternion FacingPlusX = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+    public static readonly Quaternion FacingMinusX = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
 
     private readonly TestHost host;
 
-    public CharacterFixture(bool useControls = true, int seed = 1, Quaternion? heading = null)
+    public CharacterFixture(bool useControls = true, int seed = 1, Quaternion? heading = null, bool opponentSide = false)
     {
         host = new TestHost("character test", seed);
         Scene.Build(s =>
@@ -27,9 +29,12 @@ internal sealed class CharacterFixture
             GameLayers.ConfigurePhysics(PhysicsWorld.Of(s));
             // Wide enough that three minutes of walking in one direction stay on it.
             GroundSlab.Create(s, "Floor", 2000f, 2000f);
-            Quaternion q = heading ?? FacingPlusX;
+            Quaternion q = heading ?? (opponentSide ? FacingMinusX : FacingPlusX);
+            CharacterSetup setup = opponentSide
+                ? new CharacterSetup("Rival", false, GameLayers.Player2Name, GameTags.AI, useControls, CharacterLook.Blue)
+                : new CharacterSetup("Hero", true, GameLayers.Player1Name, GameTags.Player, useControls, CharacterLook.Blue);
             SceneObject o = s.Instantiate(
-                CharacterTemplate.Create(new CharacterSetup("Hero", true, GameLayers.Player1Name, GameTags.Player, useControls, CharacterLook.Blue) { ForwardIsCameraDirection = false, TurnSpeed = 0.15f }),
+                CharacterTemplate.Create(setup with { ForwardIsCameraDirection = false, TurnSpeed = 0.15f }),
                 Vector3.Transform(new Vector3(0f, 0.36f, -1.25f), q), q);
             Controller = o.GetComponent<KinetraController>()!;
         });

@@ -70,6 +70,9 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--autoplay", "--bench-draw" }, "does not go with --autoplay")]
     [InlineData(new[] { "--windowed", "--fullscreen" }, "not both")]
     [InlineData(new[] { "--headless", "--frames", "2", "--fullscreen" }, "no window to make")]
+    [InlineData(new[] { "--versus", "--scene", "court" }, "leave out --scene")]
+    [InlineData(new[] { "--replay", "a.rep", "--versus" }, "leave out --versus")]
+    [InlineData(new[] { "--fuzz", "5", "--versus" }, "leave out --versus")]
     public void Bad_command_lines_are_refused_with_a_reason(string[] args, string reason)
     {
         var e = Assert.Throws<FormatException>(() => DesktopOptions.Parse(args));

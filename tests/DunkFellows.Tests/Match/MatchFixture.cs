@@ -20,10 +20,12 @@ internal sealed class MatchFixture : IDisposable
     /// <param name="saveFile">The save file's text before the scene is built, or null for a fresh install.</param>
     /// <param name="tables">Changes to the controller's scene data, made before it sets itself up.</param>
     /// <param name="saveFolder">Changes to the data folder after the save file is written, before the scene is built.</param>
+    /// <param name="versus">A versus match: the opponent's character under player two's keys, started without the menu.</param>
+    /// <param name="device">The pointer and keys; scripted input (<see cref="Input"/>) unless given.</param>
     public MatchFixture(string? saveFile = null, Action<Scene, GameManager>? tables = null, int seed = 1,
-        Action<DataStorage>? saveFolder = null)
+        Action<DataStorage>? saveFolder = null, bool versus = false, IInputDevice? device = null)
     {
-        host = new TestHost("Main", seed);
+        host = new TestHost(versus ? GameManager.VersusScene : "Main", seed, device);
         if (saveFile != null)
         {
             Directory.CreateDirectory(host.Storage.Folder);
@@ -34,7 +36,7 @@ internal sealed class MatchFixture : IDisposable
         Scene.SetService<IAnalytics>(Analytics);
         Scene.Build(s =>
         {
-            GameManager m = MatchCourt.Build(s);
+            GameManager m = MatchCourt.Build(s, versus: versus);
             ui = MatchInterface.Build(s, m);
             tables?.Invoke(s, m);
         });
