@@ -53,12 +53,12 @@ public static class OnlineAddress
         return (address, port);
     }
 
-    /// <summary>The port of <c>--host PORT</c>: a number from 1 to 65535, or null with the line that says why not.</summary>
+    /// <summary>The port of <c>--host PORT</c>: a number from 0 (any free port, read out in the lobby line) to 65535, or null with the line that says why not.</summary>
     public static int? ParsePort(string text, out string? fault)
     {
         fault = null;
-        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int port) && port is >= 1 and <= 65535) return port;
-        fault = $"'{text}' is not a port: give a number from 1 to 65535.";
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int port) && port is >= 0 and <= 65535) return port;
+        fault = $"'{text}' is not a port: give a number from 0 (any free one) to 65535.";
         return null;
     }
 }

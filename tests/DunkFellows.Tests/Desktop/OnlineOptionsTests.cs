@@ -14,6 +14,7 @@ public class OnlineOptionsTests
         // arguments, the mode
         { ["--host"], new OnlineMode(null, Default) },
         { ["--host", "4000", "--mute"], new OnlineMode(null, 4000) },
+        { ["--host", "0"], new OnlineMode(null, 0) },
         { ["--host", "--seed", "5"], new OnlineMode(null, Default) },
         { ["--join", "192.168.1.20"], new OnlineMode("192.168.1.20", Default) },
         { ["--join", "friend-pc.local:4001"], new OnlineMode("friend-pc.local", 4001) },
@@ -33,7 +34,7 @@ public class OnlineOptionsTests
 
     public static TheoryData<string[], string> Refused => new()
     {
-        { ["--host", "0"], "'0' is not a port" },
+        { ["--host", "-1"], "'-1' is not a port" },
         { ["--host", "70000"], "'70000' is not a port" },
         { ["--host", "port"], "'port' is not a port" },
         { ["--join"], "needs a value" },

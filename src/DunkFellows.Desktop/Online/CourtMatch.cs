@@ -1,0 +1,135 @@
+using System.Globalization;
+using DunkFellows.Character;
+using DunkFellows.Desktop.Replay;
+using DunkFellows.Match;
+using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Hosting;
+using DunkFellows.Platform.Input;
+using DunkFellows.Platform.Network;
+using DunkFellows.Platform.Replay;
+using DunkFellows.Scripted;
+
+namespace DunkFellows.Desktop.Online;
+
+/// <summary>
+/// The online match on the court: a versus match whose scene steps one frame per tick with both sides' inputs and
+/// nothing else (<see cref="LockstepDevice"/>), the same on both ends. This side's own commands are read from its
+/// device through <paramref name="localKeys"/>, and the pointer when <paramref name="localPointer"/> is set. Every
+/// frame is recorded, so that two ends that went apart leave a versus recording each.
+/// </summary>
+public sealed class CourtMatch : IOnlineMatch<SideInput>, IDisposable
+{
+    /// <summary>The screen both ends' scenes see, whatever the window: the layout is part of the compared state.</summary>
+    public const int ScreenWidth = 1280, ScreenHeight = 720;
+
+    private readonly LockstepDevice device = new();
+    private readonly InputState local;
+    private readonly KeyControls controls;
+    private readonly ControlCommands commands = new();
+    private readonly MatchTally tally = new();
+    private readonly RunTape tape;
+    private readonly bool ownTape;
+    private readonly string? recordPath;
+    private GameManager? seenMatch;
+    private int number = 1;
+    private bool closed;
+
+    /// <param name="tape">The run's tape; with <see cref="RunTape.None"/> the match records to <paramref name="recordPath"/> itself.</param>
+    public CourtMatch(SceneCatalog catalog, int seed, bool hosting, IInputDevice localDevice, ControlKeys localKeys, bool localPointer,
+        HostServices services, RunTape tape, string? recordPath)
+    {
+        Hosting = hosting;
+        local = new InputState(localDevice);
+        controls = new KeyControls(localKeys, localPointer);
+        var screen = new ScreenInfo();
+        screen.Resize(ScreenWidth, ScreenHeight);
+        ownTape = tape == RunTape.None && recordPath != null;
+        this.tape = ownTape ? RecordingTape.Open(recordPath!) : tape;
+        this.recordPath = ownTape ? recordPath : null;
+        Host = this.tape.Start(catalog, GameManager.VersusScene, device, seed, screen, services);
+    }
+
+    /// <summary>The match's host: its scene is the one to draw.</summary>
+    public GameHost Host { get; }
+
+    /// <summary>True on the host's end (this side plays the player's character).</summary>
+    public bool Hosting { get; }
+
+    /// <summary>This side asks for a rematch; cleared when the rematch starts.</summary>
+    public bool WantsRematch { get; set; }
+
+    /// <summary>The other side asks for a rematch, as of the latest tick played.</summary>
+    public bool PeerWantsRematch { get; private set; }
+
+    /// <summary>The latest match's record once its result came up; null while it is played.</summary>
+    public MatchRecord? Record { get; private set; }
+
+    /// <inheritdoc/>
+    public string? Result { get; private set; }
+
+    /// <inheritdoc/>
+    public SideInput SampleLocal()
+    {
+        local.Advance(NetProtocol.TickSeconds);
+        commands.Clear();
+        controls.Read(local, commands);
+        return SideInput.From(commands, WantsRematch);
+    }
+
+    /// <inheritdoc/>
+    public void Step(int tick, in SideInput hostInput, in SideInput guestInput)
+    {
+        PeerWantsRematch = (Hosting ? guestInput : hostInput).Rematch;
+        // Both ends see both asks on the same tick, so both load the rematch after the same frame.
+        if (Record != null && hostInput.Rematch && guestInput.Rematch) Host.Scene.LoadScene(GameManager.VersusScene);
+        device.Host = hostInput;
+        device.Guest = guestInput;
+        tape.Step(Host, NetProtocol.TickSeconds);
+        if (GameManager.Instance != seenMatch)
+        {
+            seenMatch = GameManager.Instance;
+            if (Record != null) number++;
+            Record = null;
+            Result = null;
+            WantsRematch = false;
+        }
+        if (tally.Observe(Host.Scene) is { } record)
+        {
+            Record = record;
+            Result = Line(record.PlayerScore, record.AiScore, record.Ended, record.GameSeconds, record.Throws, record.Baskets);
+        }
+    }
+
+    /// <inheritdoc/>
+    public ulong Fingerprint() => StateFingerprint.Of(Host.Scene);
+
+    /// <inheritdoc/>
+    public string DrawLine(string why) => Line(GameManager.playerScore, GameManager.aiScore, why, Host.Scene.Clock.FrameTime, 0, 0, draw: true);
+
+    /// <inheritdoc/>
+    public string? KeepForDiagnosis()
+    {
+        if (!ownTape) return null;
+        Dispose();
+        return recordPath;
+    }
+
+    /// <summary>Closes this match's own recording; repeated calls are harmless.</summary>
+    public void Dispose()
+    {
+        if (!ownTape || closed) return;
+        closed = true;
+        tape.Finish(DesktopProgram.ExitOk, TextWriter.Null, TextWriter.Null);
+        tape.Dispose();
+    }
+
+    // The match line from this side: "you" and "opponent" instead of the player and the computer, and the state's
+    // fingerprint, which both ends print alike when they played the same match.
+    private string Line(int hostScore, int guestScore, string ended, double seconds, int throws, int baskets, bool draw = false)
+    {
+        int you = Hosting ? hostScore : guestScore, them = Hosting ? guestScore : hostScore;
+        string winner = draw || you == them ? "draw" : you > them ? "you" : "opponent";
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{{\"match\":{number},\"side\":\"{(Hosting ? "host" : "guest")}\",\"you\":{you},\"opponent\":{them},\"winner\":\"{winner}\",\"ended\":\"{ended}\",\"gameSeconds\":{seconds:0.0},\"throws\":{throws},\"baskets\":{baskets},\"fingerprint\":\"{Fingerprint():x16}\"}}");
+    }
+}
