@@ -31,6 +31,8 @@ public sealed class CourtMatch : IOnlineMatch<SideInput>, IDisposable
     private readonly bool ownTape;
     private readonly string? recordPath;
     private GameManager? seenMatch;
+    private sbyte walk;
+    private bool jump, @throw;
     private int number = 1;
     private bool closed;
 
@@ -67,13 +69,34 @@ public sealed class CourtMatch : IOnlineMatch<SideInput>, IDisposable
     /// <inheritdoc/>
     public string? Result { get; private set; }
 
+    /// <summary>
+    /// True when this side's device is read once per tick, as the scripted player is, which looks at the match tick
+    /// by tick; false when the window reads it once per frame with <see cref="ReadLocal"/>.
+    /// </summary>
+    public bool ReadsEachTick { get; init; } = true;
+
+    /// <summary>
+    /// Reads this side's device for a frame of <paramref name="realSeconds"/>: the walk as it stands, the presses
+    /// kept until the next sampled tick takes them, so none is lost or counted twice however frames and ticks fall.
+    /// </summary>
+    public void ReadLocal(float realSeconds)
+    {
+        local.Advance(realSeconds);
+        commands.Clear();
+        controls.Read(local, commands);
+        SideInput read = SideInput.From(commands, rematch: false);
+        walk = read.Walk;
+        jump |= read.Jump;
+        @throw |= read.Throw;
+    }
+
     /// <inheritdoc/>
     public SideInput SampleLocal()
     {
-        local.Advance(NetProtocol.TickSeconds);
-        commands.Clear();
-        controls.Read(local, commands);
-        return SideInput.From(commands, WantsRematch);
+        if (ReadsEachTick) ReadLocal(NetProtocol.TickSeconds);
+        var sampled = new SideInput(walk, jump, @throw, WantsRematch);
+        jump = @throw = false;
+        return sampled;
     }
 
     /// <inheritdoc/>

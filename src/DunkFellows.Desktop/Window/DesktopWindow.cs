@@ -141,15 +141,21 @@ public static class DesktopWindow
         {
             settings.Changed -= Apply;
             if (remember) settingsFile.Save(settings);
-            (device as IDisposable)?.Dispose();
-            canvas.Unload();
-            sound.Unload();
-            renderer.Dispose();
-            Fonts.UnloadAll();
-            CloseWindow();
+            Close(device, canvas, sound, renderer);
             ScratchFolder.Empty(captures);
         }
         return exit;
+    }
+
+    /// <summary>Lets go of the device, the drawing and the sound, then closes the window.</summary>
+    internal static void Close(IInputDevice? device, CanvasDrawer canvas, SoundPlayer sound, SceneRenderer renderer)
+    {
+        (device as IDisposable)?.Dispose();
+        canvas.Unload();
+        sound.Unload();
+        renderer.Dispose();
+        Fonts.UnloadAll();
+        CloseWindow();
     }
 
     /// <summary>The game's name of the screenshot key.</summary>
