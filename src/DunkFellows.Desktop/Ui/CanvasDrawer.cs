@@ -75,7 +75,7 @@ public sealed class CanvasDrawer
         lastScene = null;
     }
 
-    // A button's own graphics show its state: locked, held down, under the pointer, or at rest.
+    // A button's own graphics show its state: locked, held down, under the pointer or chosen by the keys, or at rest.
     private static GameColor ButtonColor(Graphic g)
     {
         GameColor c = g.Color;
@@ -83,7 +83,7 @@ public sealed class CanvasDrawer
         if (button == null) return c;
         if (!button.IsInteractable) return c * LockedTint;
         if (button.IsPressed) return c * PressedTint;
-        return button.IsHovered ? GameColor.Lerp(c, GameColor.White.WithAlpha(c.A), HoverLift) : c;
+        return button.IsHovered || button.IsSelected ? GameColor.Lerp(c, GameColor.White.WithAlpha(c.A), HoverLift) : c;
     }
 
     private Rectangle ToWindow(ScreenRect r) => new(r.X, screenHeight - r.YMax, r.Width, r.Height);

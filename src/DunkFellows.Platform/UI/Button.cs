@@ -33,6 +33,12 @@ public sealed class Button : Component
     /// </summary>
     public bool IsHovered { get; internal set; }
 
+    /// <summary>
+    /// True while this button is the choice a submit key would click: the default button of the front group, when
+    /// that group offers <see cref="CanvasGroup.Choices"/>. Brought up to date by the event system once per frame.
+    /// </summary>
+    public bool IsSelected { get; internal set; }
+
     /// <summary>Active, enabled, <see cref="Interactable"/>, and allowed by every canvas group above.</summary>
     public bool IsInteractable => Interactable && IsActiveAndEnabled && CanvasGroup.StateOf(SceneObject).Interactable;
 

@@ -31,6 +31,13 @@ public sealed class CanvasGroup : Component
     public Button? DefaultButton { get; set; }
 
     /// <summary>
+    /// The buttons, in order from left to right, that the navigation keys (<see cref="EventSystem.PreviousKeys"/>,
+    /// <see cref="EventSystem.NextKeys"/>) move <see cref="DefaultButton"/> between while this group is the front one
+    /// shown; empty (the default) for a group without a choice. May be changed at any time.
+    /// </summary>
+    public IReadOnlyList<Button> Choices { get; set; } = [];
+
+    /// <summary>
     /// While this group is active, the pointer and the submit keys reach only its branch: widgets elsewhere are
     /// neither hit nor clicked, whatever their canvas. The latest modal group shown wins. May be changed at any time.
     /// </summary>

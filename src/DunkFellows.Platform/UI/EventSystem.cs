@@ -17,8 +17,10 @@ namespace DunkFellows.Platform.UI;
 /// The button under the pointer is marked <see cref="Button.IsHovered"/> every frame, whether or not it is held.
 /// <para>A submit key (<see cref="SubmitKey"/>, or <see cref="EnterKey"/> without Alt, which belongs to the window)
 /// clicks the <see cref="CanvasGroup.DefaultButton"/> of the latest shown group that has one, if that button is
-/// interactable. While a <see cref="CanvasGroup.Modal"/> group is active, raycasts, presses and submits reach only its
-/// branch. The submit is handled before the pointer, so a key in the frame a modal layer closes still belongs to it.</para>
+/// interactable. A navigation key (<see cref="PreviousKeys"/>, <see cref="NextKeys"/>) moves that default button along
+/// the group's <see cref="CanvasGroup.Choices"/>, before the submit of the same frame. While a
+/// <see cref="CanvasGroup.Modal"/> group is active, raycasts, presses and submits reach only its branch. The submit is
+/// handled before the pointer, so a key in the frame a modal layer closes still belongs to it.</para>
 /// </remarks>
 [ExecutionOrder(-1000)]
 public sealed class EventSystem : Component
@@ -28,9 +30,13 @@ public sealed class EventSystem : Component
     private readonly List<Canvas> canvases = new();
     private Button? pressed;
     private Button? hovered;
+    private Button? selected;
 
     /// <summary>Key names that click the default button.</summary>
     public const string SubmitKey = "space", EnterKey = "return";
+
+    /// <summary>Key names that move the front group's default button one choice to the left, or to the right.</summary>
+    public static readonly IReadOnlyList<string> PreviousKeys = ["left", "a"], NextKeys = ["right", "d", "tab"];
 
     /// <summary>The event system of <paramref name="scene"/>, or null.</summary>
     public static EventSystem? Current(Scene scene) => scene.FindFirst<EventSystem>();
@@ -90,6 +96,7 @@ public sealed class EventSystem : Component
     protected internal override void Update()
     {
         InputState input = Scene.Input;
+        Navigate(input);
         if (SubmitDown(input)) Submit();
         if (input.PointerPressed)
         {
@@ -125,11 +132,53 @@ public sealed class EventSystem : Component
         shown.DefaultButton(shown.Modal())?.Click();
     }
 
-    /// <summary>Lets go of the pressed and the hovered button.</summary>
+    /// <summary>Lets go of the pressed, the hovered and the selected button.</summary>
     protected internal override void OnDisable()
     {
         Release();
         Hover(null);
+        Select(null);
+    }
+
+    // Moves the front group's default button along its choices, and marks the one chosen.
+    private void Navigate(InputState input)
+    {
+        ShownGroups shown = ShownGroups.Of(Scene);
+        CanvasGroup? group = shown.DefaultGroup(shown.Modal());
+        if (group == null || group.Choices.Count == 0)
+        {
+            Select(null);
+            return;
+        }
+        int step = AnyDown(input, PreviousKeys) ? -1 : AnyDown(input, NextKeys) ? 1 : 0;
+        int at = IndexOf(group.Choices, group.DefaultButton);
+        if (step != 0 && at >= 0 && group.DefaultButton!.IsInteractable) group.DefaultButton = group.Choices[Math.Clamp(at + step, 0, group.Choices.Count - 1)];
+        Select(group.DefaultButton);
+    }
+
+    private void Select(Button? b)
+    {
+        if (selected != null && selected != b) selected.IsSelected = false;
+        selected = b;
+        if (b != null) b.IsSelected = true;
+    }
+
+    private static bool AnyDown(InputState input, IReadOnlyList<string> names)
+    {
+        for (int i = 0; i < names.Count; i++)
+        {
+            if (input.GetKeyDown(names[i])) return true;
+        }
+        return false;
+    }
+
+    private static int IndexOf(IReadOnlyList<Button> buttons, Button? b)
+    {
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            if (buttons[i] == b) return i;
+        }
+        return -1;
     }
 
     private void Hover(Button? b)

@@ -31,13 +31,16 @@ internal sealed class ShownGroups
     }
 
     /// <summary>The default button of the latest shown group that has one, inside <paramref name="within"/> when given.</summary>
-    public Button? DefaultButton(CanvasGroup? within)
+    public Button? DefaultButton(CanvasGroup? within) => DefaultGroup(within)?.DefaultButton;
+
+    /// <summary>The latest shown group that has a default button, inside <paramref name="within"/> when given.</summary>
+    public CanvasGroup? DefaultGroup(CanvasGroup? within)
     {
         for (int i = groups.Count - 1; i >= 0; i--)
         {
             CanvasGroup g = groups[i];
             if (g.DefaultButton == null || !g.IsActiveAndEnabled) continue;
-            if (within == null || EventSystem.IsUnder(g.Transform, within.Transform)) return g.DefaultButton;
+            if (within == null || EventSystem.IsUnder(g.Transform, within.Transform)) return g;
         }
         return null;
     }

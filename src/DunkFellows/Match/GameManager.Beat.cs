@@ -52,7 +52,8 @@ public partial class GameManager
 
     // The winner's body, or none after a draw.
     private Transform? Winner(bool success) =>
-        success ? playerRoot : playerScore < aiScore ? aiRoot : null;
+        versus ? (playerScore > aiScore ? playerRoot : playerScore < aiScore ? aiRoot : null)
+        : success ? playerRoot : playerScore < aiScore ? aiRoot : null;
 
     /// <summary>
     /// Starts the beat: the slow motion of a win and the camera's turn towards the winner. The camera's goal is known

@@ -33,7 +33,8 @@ public partial class GameManager
         StopPowerThrow();
         powerThrow?.SetActive(false);
         gameTimer?.StopTimer();
-        GameOver(playerScore > aiScore);
+        // A versus match is won by whichever side leads, and either winner is celebrated.
+        GameOver(versus ? playerScore != aiScore : playerScore > aiScore);
     }
 
     // A ball in flight may still be caught or score before the match ends.

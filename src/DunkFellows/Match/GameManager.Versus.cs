@@ -36,6 +36,8 @@ public partial class GameManager
     private void SetUpVersus()
     {
         SetSideControls(new KeyControls(ControlKeys.PlayerOne, pointer: true), new KeyControls(ControlKeys.PlayerTwo, pointer: false));
+        ui?.SetPlayerName(PlayerOneName);
+        ui?.HideTournament();
     }
 
     // A versus match needs no menu press: it was chosen already.

@@ -41,10 +41,22 @@ public static partial class MatchInterface
         sheet.SceneObject.AddComponent<Image>(im => im.Color = Color.White.WithAlpha(0f));
         Button play = menu.SceneObject.AddComponent<Button>(b => b.ClickOnPress = true);
         play.OnClick.AddListener(menu.Play);
-        group.DefaultButton = play;
-        TextLabel prompt = Pill(menu.Transform, "Play Prompt", Bottom, new Vector2(0f, 70f), new Vector2(420f, 64f), Backing, "CLICK TO PLAY", 32, Text);
-        // A slow breath draws the eye to it.
+        // The choices answer the press as the sheet does; a click anywhere else still starts the one-player match.
+        TextLabel prompt = Pill(menu.Transform, "Play Prompt", Bottom, new Vector2(-155f, 128f), new Vector2(270f, 64f), NextGreen, UI.MenuPanel.OnePlayerText, 32, Text);
+        Button one = prompt.SceneObject.AddComponent<Button>(b => b.ClickOnPress = true);
+        one.OnClick.AddListener(menu.Play);
+        TextLabel versus = Pill(menu.Transform, "Versus Prompt", Bottom, new Vector2(155f, 128f), new Vector2(270f, 64f), PauseBlue, UI.MenuPanel.TwoPlayersText, 32, Text);
+        Button two = versus.SceneObject.AddComponent<Button>(b => b.ClickOnPress = true);
+        two.OnClick.AddListener(menu.PlayVersus);
+        group.DefaultButton = one;
+        group.Choices = [one, two];
+        // A slow breath draws the eye to the way in.
         prompt.Rect.TweenScale(1.06f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+
+        RectTransform split = Box(menu.Transform, "Input Split", Bottom, new Vector2(0f, 36f), new Vector2(700f, 64f));
+        Panel(split, Backing, 16f);
+        menu.playerOneControls = Label(Box(split.Transform, "Player One Controls", Centre, new Vector2(0f, 14f), new Vector2(680f, 26f)), "", SmallText, Text, bold: true);
+        menu.playerTwoControls = Label(Box(split.Transform, "Player Two Controls", Centre, new Vector2(0f, -14f), new Vector2(680f, 26f)), "", SmallText, Text, bold: true);
     }
 
     private static void GamePanel(Transform canvas, UIManager ui)
@@ -54,7 +66,7 @@ public static partial class MatchInterface
         Panel(disc, Backing, 95f);
         ui.countDownTxt = Label(disc, "3", 130, InterfacePictures.Gold, bold: true);
         game.info = Pill(game.Transform, "Controls Hint", Bottom, new Vector2(0f, 24f), new Vector2(900f, 44f), Backing,
-            "DRAG TO WALK  ·  RELEASE TO JUMP  ·  SWIPE UP TO SHOOT   (KEYS: A D  ·  SPACE  ·  W)", 20, Text);
+            UI.ControlsText.OnePlayer, 20, Text);
     }
 
     private static LevelFailedPanel FailedPanel(Transform canvas)
@@ -106,6 +118,12 @@ public static partial class MatchInterface
         result.retryBtn.OnClick.AddListener(failed.OnClickRetry);
         result.nextBtn.SceneObject.SetActive(false);
         result.retryBtn.SceneObject.SetActive(false);
+        result.rematchBtn = ActionButton(c, "Rematch Button", new Vector2(-130f, -160f), NextGreen, "REMATCH");
+        result.rematchBtn.OnClick.AddListener(result.OnClickRematch);
+        result.menuBtn = ActionButton(c, "Menu Button", new Vector2(130f, -160f), PauseBlue, "MENU");
+        result.menuBtn.OnClick.AddListener(result.OnClickMenu);
+        result.rematchBtn.SceneObject.SetActive(false);
+        result.menuBtn.SceneObject.SetActive(false);
     }
 
     private static Image StageImage(Transform parent, string name, float x, string text)

@@ -39,6 +39,10 @@ public static partial class MatchInterface
         PauseButton(c, "Shake Button", -80f, PauseBlue, "", out pause.shakeLabel).OnClick.AddListener(pause.ToggleCameraShake);
         PauseButton(c, "Camera Button", -152f, PauseBlue, "", out pause.cameraLabel).OnClick.AddListener(pause.ToggleCameraView);
         PauseButton(c, "Quit Button", -224f, PauseGrey, "QUIT", out _).OnClick.AddListener(pause.Quit);
+        RectTransform controls = Box(backdrop.Transform, "Pause Controls", Bottom, new Vector2(0f, 8f), new Vector2(860f, 58f));
+        Panel(controls, Backing, 16f);
+        pause.controlsLine1 = Label(Box(controls.Transform, "Controls Line 1", Centre, new Vector2(0f, 13f), new Vector2(840f, 26f)), "", SmallText, Text, bold: true);
+        pause.controlsLine2 = Label(Box(controls.Transform, "Controls Line 2", Centre, new Vector2(0f, -13f), new Vector2(840f, 26f)), "", SmallText, Text, bold: true);
         backdrop.SceneObject.SetActive(false);
         return pause;
     }

@@ -53,6 +53,7 @@ public static partial class MatchInterface
 
         StageCard(canvas, ui);
         CoinCard(canvas, ui);
+        ui.tournamentInfo = [ui.levelTxt!.Transform.Parent!.SceneObject, ui.tourLevelImgs[0].Transform.Parent!.SceneObject, ui.coinsTxt!.Transform.Parent!.SceneObject];
         Scoreboard(canvas, ui);
         GameTimer timer = MatchClock(scene, canvas);
         TextLabel caption = MenuInfo(canvas, ui);
@@ -143,7 +144,7 @@ public static partial class MatchInterface
         Label(Box(b, "Versus", Centre, new Vector2(0f, 12f), new Vector2(28f, 24f)), "VS", SmallText, Dim, bold: true);
         ui.playerScoreTxt = Score(b, "Player Score", -40f);
         ui.aiScoreTxt = Score(b, "AI Score", 40f);
-        Label(Box(b, "Player Name", Centre, new Vector2(-150f, -27f), new Vector2(150f, 22f)), "YOU", SmallText, Dim, bold: true);
+        ui.playerNameTxt = Label(Box(b, "Player Name", Centre, new Vector2(-150f, -27f), new Vector2(150f, 22f)), "YOU", SmallText, Dim, bold: true);
         TextLabel aiName = Label(Box(b, "AI Name", Centre, new Vector2(150f, -27f), new Vector2(150f, 22f)), "", SmallText, Dim, bold: true);
         aiName.BestFit = true;
         aiName.MinFontSize = 14;

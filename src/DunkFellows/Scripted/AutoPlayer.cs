@@ -133,11 +133,13 @@ public sealed partial class AutoPlayer : IInputDevice
         }
     }
 
-    // The result's button a player would press: NEXT after a win, RETRY otherwise (whichever is shown).
+    // The result's button a player would press: NEXT after a win, RETRY otherwise, REMATCH after a versus match
+    // (whichever is shown).
     private static Vector2? ResultButton(Scene scene)
     {
         if (GameManager.UI?.FindByScreen(UI.UIManager.Screen.LEVEL_COMPLETE_PANEL) is not UI.LevelCompletePanel panel) return null;
-        Platform.UI.Button? button = panel.nextBtn is { } next && next.SceneObject.ActiveInHierarchy ? next : panel.retryBtn;
+        Platform.UI.Button? button = panel.nextBtn is { } next && next.SceneObject.ActiveInHierarchy ? next
+            : panel.rematchBtn is { } rematch && rematch.SceneObject.ActiveInHierarchy ? rematch : panel.retryBtn;
         if (button == null || !button.SceneObject.ActiveInHierarchy) return null;
         return button.GetComponent<Platform.UI.RectTransform>()?.ScreenRect.Center;
     }

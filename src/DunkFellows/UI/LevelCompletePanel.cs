@@ -17,6 +17,12 @@ public class LevelCompletePanel : BaseScreen
 {
     public const string WonText = "YOU WON!", LostText = "YOU LOST!", DrawText = "DRAW!";
 
+    /// <summary>The outcome of a versus match: who won.</summary>
+    public const string PlayerOneWonText = "P1 WINS!", PlayerTwoWonText = "P2 WINS!";
+
+    /// <summary>The scene the menu control loads: the menu of the tournament's current level.</summary>
+    public const string MenuScene = "Main";
+
     /// <summary>The scene the next control loads; its set-up reads the advanced level from the save file.</summary>
     public const string NextScene = "WaterScene";
 
@@ -33,6 +39,9 @@ public class LevelCompletePanel : BaseScreen
     public SceneObject? trophy;
     public SceneObject? champTxt;
     public Button? nextBtn, retryBtn;
+
+    /// <summary>The controls of a versus match's result: play again, or back to the menu.</summary>
+    public Button? rematchBtn, menuBtn;
     public TextLabel? champCountTxt;
     public Sprite? tickSprite;
 
@@ -49,6 +58,11 @@ public class LevelCompletePanel : BaseScreen
     {
         base.Show();
         int player = score.Player, ai = score.Ai;
+        if (GameManager.IsVersus)
+        {
+            ShowVersus(player, ai);
+            return;
+        }
         bool won = player > ai;
         if (text != null) text.Text = won ? WonText : player < ai ? LostText : DrawText;
         // A draw is not a win: it leads to retry like a loss, so the player is never left without a way on.
@@ -127,9 +141,30 @@ public class LevelCompletePanel : BaseScreen
     }
 
     /// <summary>Goes on to the next level.</summary>
-    public void OnClickNextBtn() => Scene.LoadScene(GameManager.IsVersus ? GameManager.VersusScene : NextScene);
+    public void OnClickNextBtn() => Scene.LoadScene(NextScene);
+
+    /// <summary>Plays the versus match again, on the same court.</summary>
+    public void OnClickRematch() => Scene.LoadScene(GameManager.VersusScene);
+
+    /// <summary>Back to the menu, from which the tournament goes on.</summary>
+    public void OnClickMenu() => Scene.LoadScene(MenuScene);
 
     private void OnScoreChanged(MatchScore s) => score = s;
+
+    // A versus match says who won and offers the rematch (the default) or the menu; the tournament's stages stay out.
+    private void ShowVersus(int playerOne, int playerTwo)
+    {
+        if (text != null) text.Text = playerOne > playerTwo ? PlayerOneWonText : playerOne < playerTwo ? PlayerTwoWonText : DrawText;
+        if (titleTxt != null) titleTxt.Text = string.Format(CultureInfo.InvariantCulture, "{0} : {1}", playerOne, playerTwo);
+        championUIRoot?.SetActive(false);
+        nextBtn?.SceneObject.SetActive(false);
+        retryBtn?.SceneObject.SetActive(false);
+        rematchBtn?.SceneObject.SetActive(true);
+        menuBtn?.SceneObject.SetActive(true);
+        if (Group == null) return;
+        Group.DefaultButton = rematchBtn;
+        if (rematchBtn != null && menuBtn != null) Group.Choices = [rematchBtn, menuBtn];
+    }
 
     // Full colour: a stage reached so far, or the one a win has opened.
     private static void Lift(Image? stageImage)

@@ -1,5 +1,3 @@
-using DunkFellows.Match;
-
 namespace DunkFellows.UI;
 
 /// <summary>The failed panel; the match never shows it, but its retry action is the one every retry control uses.</summary>
@@ -9,5 +7,5 @@ public class LevelFailedPanel : BaseScreen
     public const string RetryScene = "Main";
 
     /// <summary>Plays the level again.</summary>
-    public void OnClickRetry() => Scene.LoadScene(GameManager.IsVersus ? GameManager.VersusScene : RetryScene);
+    public void OnClickRetry() => Scene.LoadScene(RetryScene);
 }

@@ -1,13 +1,32 @@
 using DunkFellows.Match;
+using DunkFellows.Platform.UI;
 
 namespace DunkFellows.UI;
 
 /// <summary>
 /// The menu: a button over the whole panel that answers the press itself (anywhere on the screen, in the frame the
-/// pointer goes down) and is the panel's default button (Space or Enter), starts the match.
+/// pointer goes down) starts the match, and so does the "1 PLAYER" choice, the panel's default button (Space or
+/// Enter). The "2 PLAYERS" choice beside it, pressed or chosen with the arrow keys, starts a versus match instead.
 /// </summary>
 public class MenuPanel : BaseScreen
 {
+    /// <summary>The two choices, left to right.</summary>
+    public const string OnePlayerText = "1 PLAYER", TwoPlayersText = "2 PLAYERS";
+
+    /// <summary>The two lines of the controls of a versus match.</summary>
+    public TextLabel? playerOneControls, playerTwoControls;
+
+    /// <summary>Fills the lines of the controls when the menu shows.</summary>
+    public override void Show()
+    {
+        base.Show();
+        if (playerOneControls != null) playerOneControls.Text = ControlsText.PlayerOne(Character.ControlKeys.PlayerOne);
+        if (playerTwoControls != null) playerTwoControls.Text = ControlsText.PlayerTwo(Character.ControlKeys.PlayerTwo);
+    }
+
+    /// <summary>Starts a versus match: its scene begins the match as soon as it is built.</summary>
+    public void PlayVersus() => Scene.LoadScene(GameManager.VersusScene);
+
     /// <summary>Switches to the game-play panel and starts the match; the menu's button calls it.</summary>
     public void Play()
     {

@@ -27,6 +27,9 @@ public class PausePanel : Component
     public TextLabel? shakeLabel;
     public TextLabel? cameraLabel;
 
+    /// <summary>The controls under the card: both sides' in a versus match, the one player's otherwise.</summary>
+    public TextLabel? controlsLine1, controlsLine2;
+
     private bool controlWasRunning;
     private bool hadFocus;
 
@@ -121,5 +124,8 @@ public class PausePanel : Component
         if (soundLabel != null) soundLabel.Text = SoundText(Settings);
         if (shakeLabel != null) shakeLabel.Text = Settings.CameraShakeOn ? "CAMERA SHAKE: ON" : "CAMERA SHAKE: OFF";
         if (cameraLabel != null) cameraLabel.Text = Settings.CameraView == CameraView.Close ? "CAMERA: CLOSE" : "CAMERA: WIDE";
+        bool versus = GameManager.IsVersus;
+        if (controlsLine1 != null) controlsLine1.Text = versus ? ControlsText.PlayerOne(Character.ControlKeys.PlayerOne) : ControlsText.OnePlayer;
+        if (controlsLine2 != null) controlsLine2.Text = versus ? ControlsText.PlayerTwo(Character.ControlKeys.PlayerTwo) : "";
     }
 }

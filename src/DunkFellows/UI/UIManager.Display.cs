@@ -37,7 +37,10 @@ public partial class UIManager
     public TextLabel? playerScoreTxt, aiScoreTxt;
     public Slider? tapTapSlider;
     public TextLabel? countDownTxt;
-    public TextLabel? aiNameTxt;
+    public TextLabel? aiNameTxt, playerNameTxt;
+
+    /// <summary>What only the tournament shows: the stage, the stage bar and the coins.</summary>
+    public SceneObject[] tournamentInfo = [];
     public Image? playerFlagImg, aiFlagImg;
     public TextLabel? nextWorldTxt;
 
@@ -77,6 +80,14 @@ public partial class UIManager
     }
 
     public void SetAiName(string aiName) => SetText(aiNameTxt, aiName);
+
+    public void SetPlayerName(string playerName) => SetText(playerNameTxt, playerName);
+
+    /// <summary>Hides the stage, the stage bar and the coins for a match outside the tournament.</summary>
+    public void HideTournament()
+    {
+        foreach (SceneObject o in tournamentInfo) o.SetActive(false);
+    }
 
     public void SetCountDown(int val) => SetText(countDownTxt, val.ToString(CultureInfo.InvariantCulture));
 

@@ -16,7 +16,7 @@ public sealed class InterfaceLayoutTests
     // The boxes on screen at each moment, none of which may cover another.
     private static readonly Dictionary<Moment, string[]> Boxes = new()
     {
-        [Moment.Menu] = ["Level Bar", "Stage Bar", "Scoreboard", "Coins", "Title", "World", "Play Prompt"],
+        [Moment.Menu] = ["Level Bar", "Stage Bar", "Scoreboard", "Coins", "Title", "World", "Play Prompt", "Versus Prompt", "Input Split"],
         [Moment.Play] = ["Level Bar", "Scoreboard", "Coins", "Controls Hint"],
         [Moment.Result] = ["Level Bar", "Scoreboard", "Coins", "Outcome", "Stage Title", "Stage Display", "Next Button"],
         [Moment.Champion] = ["Level Bar", "Scoreboard", "Coins", "Outcome", "Stage Title", "Trophy", "Champion Caption", "Next Button"],
