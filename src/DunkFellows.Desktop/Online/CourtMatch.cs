@@ -36,12 +36,13 @@ public sealed class CourtMatch : IOnlineMatch<SideInput>, IDisposable
     private int number = 1;
     private bool closed;
 
+    /// <param name="local">This side's input: read every tick when <see cref="ReadsEachTick"/>, else as the caller advanced it.</param>
     /// <param name="tape">The run's tape; with <see cref="RunTape.None"/> the match records to <paramref name="recordPath"/> itself.</param>
-    public CourtMatch(SceneCatalog catalog, int seed, bool hosting, IInputDevice localDevice, ControlKeys localKeys, bool localPointer,
+    public CourtMatch(SceneCatalog catalog, int seed, bool hosting, InputState local, ControlKeys localKeys, bool localPointer,
         HostServices services, RunTape tape, string? recordPath)
     {
         Hosting = hosting;
-        local = new InputState(localDevice);
+        this.local = local;
         controls = new KeyControls(localKeys, localPointer);
         var screen = new ScreenInfo();
         screen.Resize(ScreenWidth, ScreenHeight);
@@ -70,18 +71,17 @@ public sealed class CourtMatch : IOnlineMatch<SideInput>, IDisposable
     public string? Result { get; private set; }
 
     /// <summary>
-    /// True when this side's device is read once per tick, as the scripted player is, which looks at the match tick
-    /// by tick; false when the window reads it once per frame with <see cref="ReadLocal"/>.
+    /// True when this side's input is advanced and read once per tick, as the scripted player's is, which looks at
+    /// the match tick by tick; false when the window advances it once per frame and calls <see cref="ReadLocal"/>.
     /// </summary>
     public bool ReadsEachTick { get; init; } = true;
 
     /// <summary>
-    /// Reads this side's device for a frame of <paramref name="realSeconds"/>: the walk as it stands, the presses
-    /// kept until the next sampled tick takes them, so none is lost or counted twice however frames and ticks fall.
+    /// Reads this side's input as it stands: the walk, and the presses, kept until the next sampled tick takes them,
+    /// so none is lost or counted twice however frames and ticks fall.
     /// </summary>
-    public void ReadLocal(float realSeconds)
+    public void ReadLocal()
     {
-        local.Advance(realSeconds);
         commands.Clear();
         controls.Read(local, commands);
         SideInput read = SideInput.From(commands, rematch: false);
@@ -93,7 +93,11 @@ public sealed class CourtMatch : IOnlineMatch<SideInput>, IDisposable
     /// <inheritdoc/>
     public SideInput SampleLocal()
     {
-        if (ReadsEachTick) ReadLocal(NetProtocol.TickSeconds);
+        if (ReadsEachTick)
+        {
+            local.Advance(NetProtocol.TickSeconds);
+            ReadLocal();
+        }
         var sampled = new SideInput(walk, jump, @throw, WantsRematch);
         jump = @throw = false;
         return sampled;
@@ -133,12 +137,18 @@ public sealed class CourtMatch : IOnlineMatch<SideInput>, IDisposable
     public string? KeepForDiagnosis()
     {
         if (!ownTape) return null;
-        Dispose();
+        CloseRecording();
         return recordPath;
     }
 
-    /// <summary>Closes this match's own recording; repeated calls are harmless.</summary>
+    /// <summary>Closes this match's own recording and unloads its scene; repeated calls are harmless.</summary>
     public void Dispose()
+    {
+        CloseRecording();
+        if (!Host.Scene.IsUnloaded) Host.Scene.Unload();
+    }
+
+    private void CloseRecording()
     {
         if (!ownTape || closed) return;
         closed = true;

@@ -3,6 +3,7 @@ using DunkFellows.Desktop.Modes;
 using DunkFellows.Desktop.Replay;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Hosting;
+using DunkFellows.Platform.Input;
 using DunkFellows.Scripted;
 
 namespace DunkFellows.Desktop.Online;
@@ -37,7 +38,7 @@ public static class OnlineRunner
     /// </summary>
     public static CourtMatch Scripted(SceneCatalog catalog, int seed, bool hosting, AutoplayStyle style, HostServices services, RunTape tape, string? dataDir)
     {
-        var hand = new AutoPlayer(seed, style, playerTwo: !hosting);
+        var hand = new InputState(new AutoPlayer(seed, style, playerTwo: !hosting));
         return new CourtMatch(catalog, seed, hosting, hand, hosting ? ControlKeys.PlayerOne : ControlKeys.PlayerTwo, localPointer: hosting,
             services, tape, dataDir == null ? null : RecordFile(dataDir, hosting));
     }

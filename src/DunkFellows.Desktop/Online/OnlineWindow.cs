@@ -21,13 +21,12 @@ namespace DunkFellows.Desktop.Online;
 /// </summary>
 public static class OnlineWindow
 {
+    /// <summary>The online match the command line asked for (--host or --join), in a window of its own.</summary>
     public static int Run(DesktopOptions options, OnlineMode mode, SceneCatalog catalog, TextWriter stdout, TextWriter stderr, RunTape tape, StopRequest stop)
     {
         IPeerLink? link = OnlineLoop.Open(mode, stderr);
         if (link == null) return DesktopProgram.ExitFailure;
         using IPeerLink _ = link;
-        string lobby = OnlineLoop.LobbyLine(mode, link);
-        stdout.WriteLine(lobby);
         AntiAliasing.OpenHidden(CourtMatch.ScreenWidth, CourtMatch.ScreenHeight, Window.DesktopWindow.Title, ConfigFlags.VSyncHint);
         if (!IsWindowReady())
         {
@@ -36,32 +35,80 @@ public static class OnlineWindow
         }
         SetExitKey(KeyboardKey.Null);
         AntiAliasing.Show();
-        SetTargetFPS(NetProtocol.TicksPerSecond);
-        var session = new LockstepSession<SideInput>(link, new SideInputCodec(), mode.Hosting, options.Seed, stderr.WriteLine);
         var renderer = new SceneRenderer();
         var canvas = new CanvasDrawer();
         var sound = new SoundPlayer { MasterVolume = options.Mute ? 0f : 1f };
-        var feedback = new DesktopFeedback(options.DataDir!) { CameraShakeEnabled = !options.NoShake };
-        CourtMatch? match = null;
-        IInputDevice? device = null;
-        string? shownResult = null;
         stop.RunStarted();
+        var person = new RaylibInput();
         try
         {
-            while (!WindowShouldClose() && !stop.Requested)
+            return Play(options, mode, link, catalog, renderer, canvas, sound, new InputState(person), stdout, stderr, tape, () => stop.Requested);
+        }
+        finally
+        {
+            Window.DesktopWindow.Close(person, canvas, sound, renderer);
+        }
+    }
+
+    /// <summary>
+    /// The menu's "ONLINE" in the open window: the online screen, then the match it chose; back to the menu when
+    /// the match is left or the screen is. The window takes the match's size while it plays.
+    /// </summary>
+    internal static void FromMenu(DesktopOptions options, SceneCatalog catalog, SceneRenderer renderer, CanvasDrawer canvas, SoundPlayer sound,
+        TextWriter stdout, TextWriter stderr, StopRequest stop)
+    {
+        bool Closing() => WindowShouldClose() || stop.Requested;
+        using var person = new RaylibInput();
+        var front = new InputState(person);
+        if (new OnlineChooser(front).Choose(Closing) is not { } mode) return;
+        IPeerLink? link = OnlineLoop.Open(mode, stderr) ?? (mode.Hosting ? OnlineLoop.Open(mode with { Port = 0 }, stderr) : null);
+        if (link == null) return;
+        using IPeerLink _ = link;
+        bool full = IsWindowState(ConfigFlags.BorderlessWindowMode);
+        int width = GetScreenWidth(), height = GetScreenHeight();
+        if (full) ToggleBorderlessWindowed();
+        SetWindowSize(CourtMatch.ScreenWidth, CourtMatch.ScreenHeight);
+        Play(options, mode, link, catalog, renderer, canvas, sound, front, stdout, stderr, RunTape.None, Closing);
+        SetWindowSize(width, height);
+        if (full) ToggleBorderlessWindowed();
+    }
+
+    // The lobby and the match, until this side leaves (Esc, or the window closing).
+    // The front input is the person's: it is advanced once a frame, and their side of the match reads it unless the
+    // scripted player plays it.
+    private static int Play(DesktopOptions options, OnlineMode mode, IPeerLink link, SceneCatalog catalog, SceneRenderer renderer, CanvasDrawer canvas,
+        SoundPlayer sound, InputState front, TextWriter stdout, TextWriter stderr, RunTape tape, Func<bool> closing)
+    {
+        string lobby = OnlineLoop.LobbyLine(mode, link);
+        stdout.WriteLine(lobby);
+        SetTargetFPS(NetProtocol.TicksPerSecond);
+        var session = new LockstepSession<SideInput>(link, new SideInputCodec(), mode.Hosting, options.Seed, stderr.WriteLine);
+        var feedback = new DesktopFeedback(options.DataDir!) { CameraShakeEnabled = !options.NoShake };
+        CourtMatch? match = null;
+        string? shownResult = null;
+        bool kept = false;
+        try
+        {
+            while (!closing())
             {
                 float dt = GetFrameTime();
-                if (match is { ReadsEachTick: false }) match.ReadLocal(dt);
+                front.Advance(dt);
+                if (match is { ReadsEachTick: false }) match.ReadLocal();
                 session.Update(dt, match);
                 if (session.Phase == SessionPhase.Playing && match == null)
                 {
-                    (match, device) = Start(options, mode, catalog, session.Seed, stderr, tape);
+                    match = Start(options, mode, catalog, session.Seed, front, stderr, tape);
                     feedback.Attach(match.Host.Scene);
                     match.Host.SceneLoaded += feedback.Attach;
                     stdout.WriteLine($"Connected: round trip {session.RoundTripMs} ms, input delay {session.Delay} ticks.");
                 }
-                if (IsKeyPressed(KeyboardKey.Escape)) break;
-                if (match?.Record != null && IsKeyPressed(KeyboardKey.R)) match.WantsRematch = true;
+                if (session.End == SessionEnd.Desync && !kept)
+                {
+                    kept = true;
+                    if (match?.KeepForDiagnosis() is { } path) stderr.WriteLine($"This side's recording is in {path}.");
+                }
+                if (front.GetKeyDown("escape")) break;
+                if (match?.Record != null && front.GetKeyDown("r")) match.WantsRematch = true;
                 if (match?.Result is { } result && !ReferenceEquals(result, shownResult))
                 {
                     shownResult = result;
@@ -79,26 +126,16 @@ public static class OnlineWindow
             if (session.Phase == SessionPhase.Playing) stdout.WriteLine(OnlineLoop.Figures(session, mode.Hosting));
             session.Leave();
             match?.Dispose();
-            Window.DesktopWindow.Close(device, canvas, sound, renderer);
         }
         return session.End is SessionEnd.Desync or SessionEnd.BadMessage or SessionEnd.Refused ? DesktopProgram.ExitFailure : DesktopProgram.ExitOk;
     }
 
     // This side's hand: the person at the window, as alone at the keyboard, or the scripted player on this side.
-    private static (CourtMatch, IInputDevice?) Start(DesktopOptions options, OnlineMode mode, SceneCatalog catalog, int seed, TextWriter stderr, RunTape tape)
+    private static CourtMatch Start(DesktopOptions options, OnlineMode mode, SceneCatalog catalog, int seed, InputState front, TextWriter stderr, RunTape tape)
     {
-        string record = OnlineRunner.RecordFile(options.DataDir!, mode.Hosting);
-        if (mode.Scripted is { } style)
-        {
-            CourtMatch scripted = OnlineRunner.Scripted(catalog, seed, mode.Hosting, style, GameBoot.Services(options, stderr), tape, options.DataDir);
-            return (scripted, null);
-        }
-        var person = new RaylibInput();
-        var match = new CourtMatch(catalog, seed, mode.Hosting, person, ControlKeys.OnePlayer, localPointer: true, GameBoot.Services(options, stderr), tape, record)
-        {
-            ReadsEachTick = false,
-        };
-        return (match, person);
+        if (mode.Scripted is { } style) return OnlineRunner.Scripted(catalog, seed, mode.Hosting, style, GameBoot.Services(options, stderr), tape, options.DataDir);
+        return new CourtMatch(catalog, seed, mode.Hosting, front, ControlKeys.OnePlayer, localPointer: true, GameBoot.Services(options, stderr), tape,
+            OnlineRunner.RecordFile(options.DataDir!, mode.Hosting)) { ReadsEachTick = false };
     }
 
     private static void Draw(CourtMatch match, SceneRenderer renderer, CanvasDrawer canvas, SoundPlayer sound)

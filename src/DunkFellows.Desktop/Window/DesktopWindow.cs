@@ -124,6 +124,12 @@ public static class DesktopWindow
                 note.Draw(GetTime());
                 EndDrawing();
                 if (run.AfterFrame(host, stdout, stderr, ref exit)) break;
+                if (host.Services.TakeOnlineRequest())
+                {
+                    Online.OnlineWindow.FromMenu(options, catalog, renderer, canvas, sound, stdout, stderr, stop);
+                    // The online match set the match statics up for its own scene: the menu's scene is set up afresh.
+                    host.Scene.LoadScene(host.Scene.Name);
+                }
                 if (tape.Ended || (run.HearsQuit && host.Services.QuitRequested)) break;
             }
         }
