@@ -115,6 +115,7 @@ public sealed class CourtMatch : IOnlineMatch<SideInput>, IDisposable
         if (GameManager.Instance != seenMatch)
         {
             seenMatch = GameManager.Instance;
+            NameSides();
             if (Record != null) number++;
             Record = null;
             Result = null;
@@ -125,6 +126,16 @@ public sealed class CourtMatch : IOnlineMatch<SideInput>, IDisposable
             Record = record;
             Result = Line(record.PlayerScore, record.AiScore, record.Ended, record.GameSeconds, record.Throws, record.Baskets);
         }
+    }
+
+    /// <summary>The HUD's names of the sides as this end sees them: its own side is "YOU", the other the friend's.</summary>
+    public const string OwnName = "YOU", FriendName = "FRIEND";
+
+    // Names are text only, which neither the simulation nor its fingerprint reads: each end may show its own.
+    private void NameSides()
+    {
+        GameManager.UI?.SetPlayerName(Hosting ? OwnName : FriendName);
+        GameManager.UI?.SetAiName(Hosting ? FriendName : OwnName);
     }
 
     /// <inheritdoc/>

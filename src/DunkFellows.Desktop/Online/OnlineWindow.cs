@@ -21,6 +21,9 @@ namespace DunkFellows.Desktop.Online;
 /// </summary>
 public static class OnlineWindow
 {
+    /// <summary>Real seconds at the start of a match that the window says which character is this side's.</summary>
+    public const float SideHintSeconds = 5f;
+
     /// <summary>The online match the command line asked for (--host or --join), in a window of its own.</summary>
     public static int Run(DesktopOptions options, OnlineMode mode, SceneCatalog catalog, TextWriter stdout, TextWriter stderr, RunTape tape, StopRequest stop)
     {
@@ -161,6 +164,9 @@ public static class OnlineWindow
                 return;
         }
         OnlineScreen.Corner(session.RoundTripMs, session.Delay);
+        // The first seconds say which character is this side's: the host plays the left one, the guest the right.
+        if (session.PlayingSeconds < SideHintSeconds && match != null)
+            OnlineScreen.Banner(match.Hosting ? "You start on the left: the basket on the right is yours to score in" : "You start on the right: the basket on the left is yours to score in");
         if (session.Waiting) OnlineScreen.Panel(OnlineScreen.WaitingLine, $"The match goes on when it answers; after {NetProtocol.PeerLostSeconds:0} seconds it ends in a draw.");
         else if (match?.Record != null)
         {
