@@ -142,6 +142,9 @@ public sealed class CourtMatch : IOnlineMatch<SideInput>, IDisposable
     public ulong Fingerprint() => StateFingerprint.Of(Host.Scene);
 
     /// <inheritdoc/>
+    public void AskRematch() => WantsRematch = true;
+
+    /// <inheritdoc/>
     public string DrawLine(string why) => Line(GameManager.playerScore, GameManager.aiScore, why, Host.Scene.Clock.FrameTime, 0, 0, draw: true);
 
     /// <inheritdoc/>

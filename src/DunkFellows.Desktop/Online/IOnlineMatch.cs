@@ -8,6 +8,9 @@ public interface IOnlineMatch<TInput> : ILockstepGame<TInput> where TInput : str
     /// <summary>The match line from this side once the result came up; null while the match goes on.</summary>
     string? Result { get; }
 
+    /// <summary>Asks for a rematch from this side, once the result came up; it starts when the other side asked too.</summary>
+    void AskRematch();
+
     /// <summary>The match line from this side for a match that ended early as a draw, <paramref name="why"/> being the reason in a word or two.</summary>
     string DrawLine(string why);
 

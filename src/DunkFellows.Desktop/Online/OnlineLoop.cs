@@ -7,8 +7,9 @@ using DunkFellows.Platform.Network;
 namespace DunkFellows.Desktop.Online;
 
 /// <summary>
-/// The headless online run: hosts or joins, waits in the lobby, then plays one match in lockstep at the tick rate of
-/// real time and prints its line from this side, and one line of the link's figures. A match that the opponent left or
+/// The headless online run: hosts or joins, waits in the lobby, then plays the match in lockstep at the tick rate of
+/// real time (and rematches, up to the mode's number of matches) and prints each one's line from this side, and one
+/// line of the link's figures. A match that the opponent left or
 /// stopped answering ends as a draw, saying why; two ends that went apart stop with a line and what they keep for it.
 /// </summary>
 public static class OnlineLoop
@@ -34,6 +35,8 @@ public static class OnlineLoop
         stdout.WriteLine(LobbyLine(mode, link));
         var session = new LockstepSession<TInput>(link, inputs, mode.Hosting, seed, stderr.WriteLine);
         IOnlineMatch<TInput>? match = null;
+        string? shown = null;
+        int played = 0;
         var clock = Stopwatch.StartNew();
         double last = 0;
         while (!stopped())
@@ -47,9 +50,16 @@ public static class OnlineLoop
                 stdout.WriteLine($"Connected: round trip {session.RoundTripMs} ms, input delay {session.Delay} ticks ({session.Delay * 1000f / NetProtocol.TicksPerSecond:0} ms).");
             }
             if (session.Phase == SessionPhase.Ended) return Ended(session, match, stdout, stderr);
-            if (match?.Result is { } result)
+            if (match?.Result is { } result && !ReferenceEquals(result, shown))
             {
+                shown = result;
                 stdout.WriteLine(result);
+                // Another match is a rematch, asked from this side; it starts once the other side asked too.
+                if (++played < mode.Matches)
+                {
+                    match.AskRematch();
+                    continue;
+                }
                 Linger(session, match);
                 stdout.WriteLine(Figures(session, mode.Hosting));
                 session.Leave();

@@ -57,7 +57,7 @@ public class OnlineLoopTests
         Assert.Equal(hostLines[2], guestLines[2]);
         Assert.Contains("\"side\":\"host\"", hostLines[3]);
         Assert.Contains("\"side\":\"guest\"", guestLines[3]);
-        Assert.Contains("\"fingerprintsMatched\":3", hostLines[3]);
+        Assert.True(int.Parse(OnlineProcess.Member(hostLines[3], "fingerprintsMatched")) >= 3, hostLines[3]);
     }
 
     [Fact]

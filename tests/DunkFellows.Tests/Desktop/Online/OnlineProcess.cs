@@ -27,13 +27,13 @@ public sealed partial class OnlineProcess : IDisposable
         process.BeginOutputReadLine();
     }
 
-    /// <summary>Hosts on a free port with the scripted player, seeded.</summary>
-    public static OnlineProcess Host(string dataDir, int seed) =>
-        new("--headless", "--autoplay", "--host", "0", "--seed", seed.ToString(), "--data-dir", dataDir);
+    /// <summary>Hosts on a free port with the scripted player, seeded, for <paramref name="matches"/> matches.</summary>
+    public static OnlineProcess Host(string dataDir, int seed, int matches = 1) =>
+        new("--headless", "--autoplay", "--host", "0", "--seed", seed.ToString(), "--data-dir", dataDir, "--matches", matches.ToString());
 
-    /// <summary>Joins the host at 127.0.0.1 and <paramref name="port"/> with the scripted player.</summary>
-    public static OnlineProcess Guest(string dataDir, int port) =>
-        new("--headless", "--autoplay", "--join", $"127.0.0.1:{port}", "--data-dir", dataDir);
+    /// <summary>Joins the host at 127.0.0.1 and <paramref name="port"/> with the scripted player, for <paramref name="matches"/> matches.</summary>
+    public static OnlineProcess Guest(string dataDir, int port, int matches = 1) =>
+        new("--headless", "--autoplay", "--join", $"127.0.0.1:{port}", "--data-dir", dataDir, "--matches", matches.ToString());
 
     /// <summary>The port the host listens on, once it said so (a minute at most).</summary>
     public int Port => port.Task.Wait(TimeSpan.FromMinutes(1)) ? port.Task.Result : throw new TimeoutException("the host never said its port");
@@ -44,8 +44,11 @@ public sealed partial class OnlineProcess : IDisposable
         get { lock (lines) return [.. lines]; }
     }
 
-    /// <summary>The line of the match's result or draw, once printed.</summary>
-    public string? MatchLine => Lines.FirstOrDefault(l => l.StartsWith("{\"match\":", StringComparison.Ordinal));
+    /// <summary>The lines of the matches' results or draw, as printed.</summary>
+    public string[] MatchLines => [.. Lines.Where(l => l.StartsWith("{\"match\":", StringComparison.Ordinal))];
+
+    /// <summary>The line of the first match's result or draw, once printed.</summary>
+    public string? MatchLine => MatchLines.FirstOrDefault();
 
     /// <summary>The line of the link's figures, once printed.</summary>
     public string? Figures => Lines.FirstOrDefault(l => l.StartsWith("{\"online\":", StringComparison.Ordinal));

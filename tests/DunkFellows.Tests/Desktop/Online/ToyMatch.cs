@@ -11,6 +11,8 @@ public sealed class ToyMatch(ToySimulation simulation, int resultAt, string keep
 
     public string? Result => simulation.Played.Count >= resultAt ? $"toy result {simulation.State:x16}" : null;
 
+    public void AskRematch() { }
+
     public string DrawLine(string why) => $"toy draw: {why}";
 
     public string? KeepForDiagnosis()

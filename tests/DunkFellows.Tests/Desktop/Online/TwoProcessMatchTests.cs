@@ -1,3 +1,4 @@
+using DunkFellows.Platform.Replay;
 using DunkFellows.Tests.Platform.Storage;
 using DunkFellows.Tests.Support;
 using Xunit.Abstractions;
@@ -12,9 +13,9 @@ public class TwoProcessMatchTests
 {
     internal const int Seed = 2;
 
-    internal static void AssertSameMatch(OnlineProcess host, OnlineProcess guest)
+    internal static void AssertSameMatch(OnlineProcess host, OnlineProcess guest, int match = 0)
     {
-        string h = host.MatchLine!, g = guest.MatchLine!;
+        string h = host.MatchLines[match], g = guest.MatchLines[match];
         Assert.Equal(("host", "guest"), (OnlineProcess.Member(h, "side"), OnlineProcess.Member(g, "side")));
         Assert.Equal(OnlineProcess.Member(h, "you"), OnlineProcess.Member(g, "opponent"));
         Assert.Equal(OnlineProcess.Member(h, "opponent"), OnlineProcess.Member(g, "you"));
@@ -24,22 +25,32 @@ public class TwoProcessMatchTests
     }
 
     [Fact]
-    public void Two_processes_play_a_seeded_match_to_its_result_with_the_same_fingerprints()
+    public void Two_processes_play_a_seeded_match_and_its_rematch_to_their_results_with_the_same_fingerprints()
     {
         using var hostData = new TempFolder();
         using var guestData = new TempFolder();
-        using var host = OnlineProcess.Host(hostData.Path, Seed);
-        using var guest = OnlineProcess.Guest(guestData.Path, host.Port);
+        using var host = OnlineProcess.Host(hostData.Path, Seed, matches: 2);
+        using var guest = OnlineProcess.Guest(guestData.Path, host.Port, matches: 2);
 
-        (int hostCode, string hostErrors) = host.Exit();
-        (int guestCode, string guestErrors) = guest.Exit();
+        (int hostCode, string hostErrors) = host.Exit(minutes: 6);
+        (int guestCode, string guestErrors) = guest.Exit(minutes: 1);
 
         Assert.True(hostCode == 0, hostErrors);
         Assert.True(guestCode == 0, guestErrors);
-        AssertSameMatch(host, guest);
+        Assert.Equal(2, host.MatchLines.Length);
+        AssertSameMatch(host, guest, 0);
+        AssertSameMatch(host, guest, 1);
+        Assert.Equal(("1", "2"), (OnlineProcess.Member(host.MatchLines[0], "match"), OnlineProcess.Member(host.MatchLines[1], "match")));
+        Assert.NotEqual(OnlineProcess.Member(host.MatchLines[0], "fingerprint"), OnlineProcess.Member(host.MatchLines[1], "fingerprint"));
         Assert.Equal("3", OnlineProcess.Member(host.Figures!, "delayTicks"));
-        // Both scenes read the same two inputs every frame: the two recordings are the same, byte for byte.
-        Assert.Equal(File.ReadAllBytes(Path.Combine(hostData.Path, "online-host.replay")), File.ReadAllBytes(Path.Combine(guestData.Path, "online-guest.replay")));
+        // Both scenes read the same two inputs every frame: the two recordings agree frame for frame, as far as both
+        // go (a side that reached the result first may have played a few frames more while it waited for the other).
+        RecordedRun hostRun = RecordedRun.Load(Path.Combine(hostData.Path, "online-host.replay"));
+        RecordedRun guestRun = RecordedRun.Load(Path.Combine(guestData.Path, "online-guest.replay"));
+        int frames = Math.Min(hostRun.FrameCount, guestRun.FrameCount);
+        Assert.True(frames > 60 * 60, $"only {frames} frames recorded");
+        Assert.Equal(hostRun.Header, guestRun.Header);
+        Assert.Equal(Enumerable.Range(0, frames).Select(hostRun.Fingerprint), Enumerable.Range(0, frames).Select(guestRun.Fingerprint));
     }
 }
 
