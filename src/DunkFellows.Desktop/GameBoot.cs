@@ -4,6 +4,7 @@ using DunkFellows.Desktop.Modes;
 using DunkFellows.Match;
 using DunkFellows.Platform.Hosting;
 using DunkFellows.Platform.Input;
+using DunkFellows.Platform.Settings;
 using DunkFellows.Platform.Storage;
 using DunkFellows.Scripted;
 
@@ -50,8 +51,19 @@ public static class GameBoot
         DebugLog = options.DebugLog && options.Mode is not FuzzMode ? stderr : TextWriter.Null,
     };
 
-    /// <summary>The window's input: the mouse and keyboard, or the scripted player for <c>--autoplay</c>.</summary>
-    public static IInputDevice InputDevice(DesktopOptions options) => Scripted(options.Mode) is { } style ? ScriptedPlayer(options, options.Seed, style) : new RaylibInput();
+    /// <summary>
+    /// The window's input: the mouse and keyboard, with the player's own keys from <paramref name="settings"/> (whose
+    /// <see cref="GameSettings.EffectiveKeys"/> it fills, problems told on <paramref name="stderr"/>), or the scripted
+    /// player for <c>--autoplay</c>.
+    /// </summary>
+    public static IInputDevice InputDevice(DesktopOptions options, GameSettings? settings = null, TextWriter? stderr = null)
+    {
+        if (Scripted(options.Mode) is { } style) return ScriptedPlayer(options, options.Seed, style);
+        if (settings == null) return new RaylibInput();
+        KeyBindings bindings = KeyBindings.From(settings.Keys, RaylibInput.KeyTable.Select(k => k.Name).ToArray(), stderr ?? Console.Error);
+        settings.EffectiveKeys = bindings.Effective;
+        return new RaylibInput(bindings);
+    }
 
     /// <summary>The scripted player of a run: on the player's side, or on both sides of a versus match.</summary>
     public static IInputDevice ScriptedPlayer(DesktopOptions options, int seed, AutoplayStyle style) =>

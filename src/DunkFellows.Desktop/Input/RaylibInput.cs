@@ -1,4 +1,5 @@
 using System.Numerics;
+using DunkFellows.Character;
 using DunkFellows.Platform.Input;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -8,14 +9,15 @@ namespace DunkFellows.Desktop.Input;
 /// <summary>
 /// The window's mouse and keyboard as the game's input device: the left button is the primary pointer, positions
 /// are turned to y up (origin bottom left), and keys get the game's lower-case names. A connected gamepad presses
-/// the keys it stands for (<see cref="GamepadKeys"/>).
+/// the keys of the side it plays (<see cref="GamepadKeys"/>).
 /// </summary>
 /// <remarks>
 /// While the game locks the pointer to the window, Esc frees it (so the player can reach other windows) and a click
 /// in the window locks it again; that click is not passed on.
 /// </remarks>
-public sealed class RaylibInput : IInputDevice, IDisposable
+public sealed class RaylibInput(KeyBindings? bindings = null) : IInputDevice, IDisposable
 {
+    private readonly KeyBindings bindings = bindings ?? KeyBindings.None;
     private static readonly (KeyboardKey Key, string Name)[] keys = BuildKeyTable();
     private static readonly Dictionary<int, string> names = keys.ToDictionary(k => (int)k.Key, k => k.Name);
     private bool first = true;
@@ -23,7 +25,7 @@ public sealed class RaylibInput : IInputDevice, IDisposable
     private bool hiddenWanted;
     private bool freedByPlayer;
     private readonly X11ButtonTaps? taps = X11ButtonTaps.TryOpen();
-    private readonly GamepadKeys pad = new();
+    private readonly GamepadKeys playerOnePad = new(ControlKeys.PlayerOne), playerTwoPad = new(ControlKeys.PlayerTwo);
 
     public void Poll(InputFrame frame)
     {
@@ -85,24 +87,37 @@ public sealed class RaylibInput : IInputDevice, IDisposable
         else if (!lockWanted) ShowCursor();
     }
 
-    private void ReadPad(InputFrame frame) => pad.Apply(new GamepadKeys.Pad(
-        GetGamepadAxisMovement(0, GamepadAxis.LeftX), GetGamepadAxisMovement(0, GamepadAxis.LeftY),
-        IsGamepadButtonDown(0, GamepadButton.LeftFaceLeft), IsGamepadButtonDown(0, GamepadButton.LeftFaceRight),
-        IsGamepadButtonPressed(0, GamepadButton.RightFaceDown), IsGamepadButtonPressed(0, GamepadButton.RightFaceUp),
-        IsGamepadButtonPressed(0, GamepadButton.MiddleRight)), frame);
+    private static void ReadPad(int slot, GamepadKeys keys, InputFrame frame)
+    {
+        if (slot < 0) return;
+        keys.Apply(new GamepadKeys.Pad(
+            GetGamepadAxisMovement(slot, GamepadAxis.LeftX), GetGamepadAxisMovement(slot, GamepadAxis.LeftY),
+            IsGamepadButtonDown(slot, GamepadButton.LeftFaceLeft), IsGamepadButtonDown(slot, GamepadButton.LeftFaceRight),
+            IsGamepadButtonPressed(slot, GamepadButton.RightFaceDown), IsGamepadButtonPressed(slot, GamepadButton.RightFaceUp),
+            IsGamepadButtonPressed(slot, GamepadButton.MiddleRight)), frame);
+    }
 
     private void ReadKeys(InputFrame frame)
     {
-        if (IsGamepadAvailable(0)) ReadPad(frame);
+        (int one, int two) = GamepadKeys.Slots(IsGamepadAvailable(0), IsGamepadAvailable(1));
+        ReadPad(one, playerOnePad, frame);
+        ReadPad(two, playerTwoPad, frame);
         // The queue keeps presses that were released before this frame looked at the keys.
         for (int k = GetKeyPressed(); k != 0; k = GetKeyPressed())
         {
-            if (names.TryGetValue(k, out string? name)) frame.KeysPressed.Add(name);
+            if (names.TryGetValue(k, out string? name)) Add(frame.KeysPressed, name);
         }
         foreach ((KeyboardKey key, string name) in keys)
         {
-            if (IsKeyDown(key)) frame.KeysHeld.Add(name);
+            if (IsKeyDown(key)) Add(frame.KeysHeld, name);
         }
+    }
+
+    // A key reports the names the player's own keys give it.
+    private void Add(HashSet<string> set, string name)
+    {
+        IReadOnlyList<string> reported = bindings.Reports(name);
+        for (int i = 0; i < reported.Count; i++) set.Add(reported[i]);
     }
 
     /// <summary>The key names the game reads, by window key.</summary>

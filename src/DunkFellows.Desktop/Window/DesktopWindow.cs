@@ -63,7 +63,7 @@ public static class DesktopWindow
         if (start.Fullscreen) ToggleBorderlessWindowed();
 
         screen.Resize(GetScreenWidth(), GetScreenHeight());
-        IInputDevice device = run.Input ?? GameBoot.InputDevice(options);
+        IInputDevice device = run.Input ?? GameBoot.InputDevice(options, settings, stderr);
         GameHost host = tape.Start(catalog, run.FirstScene(options.Scene), device, options.Seed, screen, GameBoot.Services(options, stderr));
         run.Attach(host);
         var feedback = new DesktopFeedback(dataFolder) { CameraShakeEnabled = !options.NoShake };

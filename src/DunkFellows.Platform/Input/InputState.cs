@@ -92,7 +92,8 @@ public sealed class InputState
     internal void BeginFrame(float realDeltaTime)
     {
         previousKeys.Clear();
-        previousKeys.UnionWith(frame.KeysHeld);
+        // Not UnionWith: through its interface the set's enumerator is boxed, a small allocation every frame.
+        foreach (string k in frame.KeysHeld) previousKeys.Add(k);
         frame.Clear();
         device?.Poll(frame);
         foreach (string axis in SmoothedAxes)

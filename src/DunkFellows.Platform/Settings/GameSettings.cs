@@ -61,6 +61,21 @@ public sealed class GameSettings
     /// <summary>Borderless fullscreen (F11 or Alt+Enter) rather than a window; the next start opens the same way.</summary>
     public bool Fullscreen { get => fullscreen; set => Set(ref fullscreen, value); }
 
+    /// <summary>
+    /// The player's own keys for the controls of a two-player game, by control name ("p1 jump", "p2 left" …), each a
+    /// list of key names; a control left out keeps its keys. Null (the default) changes none. The front end checks
+    /// them and applies what it can use (<see cref="EffectiveKeys"/>); the file keeps what the player wrote.
+    /// </summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public Dictionary<string, List<string>>? Keys { get; set; }
+
+    /// <summary>
+    /// The keys each control is on in this run, after the front end checked <see cref="Keys"/> (not stored); null
+    /// until it has, which means every control keeps its keys.
+    /// </summary>
+    [JsonIgnore]
+    public IReadOnlyDictionary<string, IReadOnlyList<string>>? EffectiveKeys { get; set; }
+
     /// <summary>This run found no audio device, so it is silent whatever <see cref="SoundOn"/> says (not stored).</summary>
     [JsonIgnore]
     public bool NoSoundDevice { get => noSoundDevice; set => Set(ref noSoundDevice, value); }

@@ -28,7 +28,8 @@ public partial class GameManager
         GameManager? m = Instance;
         if (status != Status.NOT_STARTED || m == null || !m.IsPlayable) return;
         status = Status.STARTED;
-        m.Analytics?.GameStarted(m.CurrentLevel.ToString(CultureInfo.InvariantCulture));
+        // The notifications count the tournament's matches; a versus match is none of them.
+        if (!m.versus) m.Analytics?.GameStarted(m.CurrentLevel.ToString(CultureInfo.InvariantCulture));
         m.StartRoutine(m.CountDown());
         m.powerProcessCor = m.StartRoutine(m.ProcessPowerThrow());
         m.blinkCor?.Stop();
@@ -91,7 +92,7 @@ public partial class GameManager
             PlayConfetti();
             PlaySound(MatchSound.Cheer);
         }
-        m.Analytics?.GameFinished(true, 100, m.CurrentLevel.ToString(CultureInfo.InvariantCulture));
+        if (!m.versus) m.Analytics?.GameFinished(true, 100, m.CurrentLevel.ToString(CultureInfo.InvariantCulture));
         m.beatCor = m.StartRoutine(m.Beat(success));
     }
 

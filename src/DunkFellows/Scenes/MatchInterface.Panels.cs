@@ -57,10 +57,10 @@ public static partial class MatchInterface
         // A slow breath draws the eye to the way in.
         prompt.Rect.TweenScale(1.06f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
-        RectTransform split = Box(menu.Transform, "Input Split", Bottom, new Vector2(0f, 36f), new Vector2(700f, 64f));
+        RectTransform split = Box(menu.Transform, "Input Split", Bottom, new Vector2(0f, 36f), new Vector2(860f, 64f));
         Panel(split, Backing, 16f);
-        menu.playerOneControls = Label(Box(split.Transform, "Player One Controls", Centre, new Vector2(0f, 14f), new Vector2(680f, 26f)), "", SmallText, Text, bold: true);
-        menu.playerTwoControls = Label(Box(split.Transform, "Player Two Controls", Centre, new Vector2(0f, -14f), new Vector2(680f, 26f)), "", SmallText, Text, bold: true);
+        menu.playerOneControls = ControlsLine(split.Transform, "Player One Controls", 14f);
+        menu.playerTwoControls = ControlsLine(split.Transform, "Player Two Controls", -14f);
     }
 
     private static void GamePanel(Transform canvas, UIManager ui)
@@ -71,6 +71,15 @@ public static partial class MatchInterface
         ui.countDownTxt = Label(disc, "3", 130, InterfacePictures.Gold, bold: true);
         game.info = Pill(game.Transform, "Controls Hint", Bottom, new Vector2(0f, 24f), new Vector2(900f, 44f), Backing,
             UI.ControlsText.OnePlayer, 20, Text);
+    }
+
+    // One side's controls in a line of their own; keys chosen in the settings may make it longer, so it shrinks to fit.
+    private static TextLabel ControlsLine(Transform parent, string name, float y)
+    {
+        TextLabel line = Label(Box(parent, name, Centre, new Vector2(0f, y), new Vector2(840f, 26f)), "", SmallText, Text, bold: true);
+        line.BestFit = true;
+        line.MinFontSize = 12;
+        return line;
     }
 
     private static LevelFailedPanel FailedPanel(Transform canvas)

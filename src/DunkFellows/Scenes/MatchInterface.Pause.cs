@@ -41,8 +41,8 @@ public static partial class MatchInterface
         PauseButton(c, "Quit Button", -224f, PauseGrey, "QUIT", out _).OnClick.AddListener(pause.Quit);
         RectTransform controls = Box(backdrop.Transform, "Pause Controls", Bottom, new Vector2(0f, 8f), new Vector2(860f, 58f));
         Panel(controls, Backing, 16f);
-        pause.controlsLine1 = Label(Box(controls.Transform, "Controls Line 1", Centre, new Vector2(0f, 13f), new Vector2(840f, 26f)), "", SmallText, Text, bold: true);
-        pause.controlsLine2 = Label(Box(controls.Transform, "Controls Line 2", Centre, new Vector2(0f, -13f), new Vector2(840f, 26f)), "", SmallText, Text, bold: true);
+        pause.controlsLine1 = ControlsLine(controls.Transform, "Controls Line 1", 13f);
+        pause.controlsLine2 = ControlsLine(controls.Transform, "Controls Line 2", -13f);
         backdrop.SceneObject.SetActive(false);
         return pause;
     }

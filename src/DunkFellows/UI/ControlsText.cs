@@ -15,6 +15,12 @@ public static class ControlsText
     /// <summary>The line of one player alone at the keyboard.</summary>
     public const string OnePlayer = "DRAG TO WALK  ·  RELEASE TO JUMP  ·  SWIPE UP TO SHOOT   (KEYS: A D  ·  SPACE  ·  W)";
 
+    /// <summary>Both sides' first keys in one short line, for the hint at the start of a versus match.</summary>
+    public static string VersusHint(ControlKeys one, ControlKeys two) => $"P1  {Firsts(one)}        P2  {Firsts(two)}";
+
+    private static string Firsts(ControlKeys k) =>
+        $"{Name(k.Left[0])} {Name(k.Right[0])} WALK  ·  {Name(k.Jump[0])} JUMP  ·  {Name(k.Throw[0])} THROW";
+
     private static string Line(string start, ControlKeys keys)
     {
         var b = new StringBuilder(start);

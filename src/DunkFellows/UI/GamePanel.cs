@@ -19,6 +19,11 @@ public class GamePanel : BaseScreen
     public override void Show()
     {
         base.Show();
+        if (info != null && Match.GameManager.IsVersus)
+        {
+            IReadOnlyDictionary<string, IReadOnlyList<string>>? chosen = Scene.TryGetService<Platform.Settings.GameSettings>()?.EffectiveKeys;
+            info.Text = ControlsText.VersusHint(Character.ControlKeys.AsPressed(false, chosen), Character.ControlKeys.AsPressed(true, chosen));
+        }
         WaitAndDo.Start(this, () => info?.SceneObject.SetActive(false), InfoSeconds);
     }
 }

@@ -1,8 +1,10 @@
+using System.Collections;
 using System.Globalization;
 using DunkFellows.Match;
 using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Events;
 using DunkFellows.Platform.Rendering;
+using DunkFellows.Platform.Timing;
 using DunkFellows.Platform.Tweening;
 using DunkFellows.Platform.UI;
 
@@ -19,6 +21,12 @@ public class LevelCompletePanel : BaseScreen
 
     /// <summary>The outcome of a versus match: who won.</summary>
     public const string PlayerOneWonText = "P1 WINS!", PlayerTwoWonText = "P2 WINS!";
+
+    /// <summary>
+    /// Real seconds after a versus result comes up before its keys answer: both players are still pressing their
+    /// keys from the last rally, and Space and the walking keys would otherwise play on or leave at once.
+    /// </summary>
+    public const float VersusKeyGrace = 1.5f;
 
     /// <summary>The scene the menu control loads: the menu of the tournament's current level.</summary>
     public const string MenuScene = "Main";
@@ -155,13 +163,23 @@ public class LevelCompletePanel : BaseScreen
     private void ShowVersus(int playerOne, int playerTwo)
     {
         if (text != null) text.Text = playerOne > playerTwo ? PlayerOneWonText : playerOne < playerTwo ? PlayerTwoWonText : DrawText;
-        if (titleTxt != null) titleTxt.Text = string.Format(CultureInfo.InvariantCulture, "{0} : {1}", playerOne, playerTwo);
+        if (titleTxt != null) titleTxt.Text = string.Format(CultureInfo.InvariantCulture, "P1  {0} : {1}  P2", playerOne, playerTwo);
         championUIRoot?.SetActive(false);
+        // The winner's cup where the tournament's stages would be.
+        trophy?.SetActive(playerOne != playerTwo);
         nextBtn?.SceneObject.SetActive(false);
         retryBtn?.SceneObject.SetActive(false);
         rematchBtn?.SceneObject.SetActive(true);
         menuBtn?.SceneObject.SetActive(true);
         if (Group == null) return;
+        Group.DefaultButton = null;
+        StartRoutine(AnswerKeysLater());
+    }
+
+    private IEnumerator AnswerKeysLater()
+    {
+        yield return new WaitForRealSeconds(VersusKeyGrace);
+        if (Group == null) yield break;
         Group.DefaultButton = rematchBtn;
         if (rematchBtn != null && menuBtn != null) Group.Choices = [rematchBtn, menuBtn];
     }

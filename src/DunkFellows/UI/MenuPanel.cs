@@ -1,4 +1,5 @@
 using DunkFellows.Match;
+using DunkFellows.Platform.Settings;
 using DunkFellows.Platform.UI;
 
 namespace DunkFellows.UI;
@@ -23,8 +24,17 @@ public class MenuPanel : BaseScreen
     public override void Show()
     {
         base.Show();
-        if (playerOneControls != null) playerOneControls.Text = ControlsText.PlayerOne(Character.ControlKeys.PlayerOne);
-        if (playerTwoControls != null) playerTwoControls.Text = ControlsText.PlayerTwo(Character.ControlKeys.PlayerTwo);
+        ShowControls();
+    }
+
+    // The front end hands the scene its settings after building it: the first frame knows the player's keys.
+    protected override void Start() => ShowControls();
+
+    private void ShowControls()
+    {
+        IReadOnlyDictionary<string, IReadOnlyList<string>>? chosen = Scene.TryGetService<GameSettings>()?.EffectiveKeys;
+        if (playerOneControls != null) playerOneControls.Text = ControlsText.PlayerOne(Character.ControlKeys.AsPressed(false, chosen));
+        if (playerTwoControls != null) playerTwoControls.Text = ControlsText.PlayerTwo(Character.ControlKeys.AsPressed(true, chosen));
     }
 
     /// <summary>Asks the window for an online match: hosting or joining is set up there, outside the match's scene.</summary>

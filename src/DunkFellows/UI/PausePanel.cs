@@ -125,7 +125,8 @@ public class PausePanel : Component
         if (shakeLabel != null) shakeLabel.Text = Settings.CameraShakeOn ? "CAMERA SHAKE: ON" : "CAMERA SHAKE: OFF";
         if (cameraLabel != null) cameraLabel.Text = Settings.CameraView == CameraView.Close ? "CAMERA: CLOSE" : "CAMERA: WIDE";
         bool versus = GameManager.IsVersus;
-        if (controlsLine1 != null) controlsLine1.Text = versus ? ControlsText.PlayerOne(Character.ControlKeys.PlayerOne) : ControlsText.OnePlayer;
-        if (controlsLine2 != null) controlsLine2.Text = versus ? ControlsText.PlayerTwo(Character.ControlKeys.PlayerTwo) : "";
+        IReadOnlyDictionary<string, IReadOnlyList<string>>? chosen = Settings.EffectiveKeys;
+        if (controlsLine1 != null) controlsLine1.Text = versus ? ControlsText.PlayerOne(Character.ControlKeys.AsPressed(false, chosen)) : ControlsText.OnePlayer;
+        if (controlsLine2 != null) controlsLine2.Text = versus ? ControlsText.PlayerTwo(Character.ControlKeys.AsPressed(true, chosen)) : "";
     }
 }

@@ -113,7 +113,7 @@ public sealed class VersusMatchTests
     }
 
     [Fact]
-    public void A_versus_match_to_its_result_leaves_the_save_file_byte_for_byte_as_it_was()
+    public void A_versus_match_to_its_result_leaves_the_save_file_byte_for_byte_as_it_was_and_counts_in_no_tally()
     {
         // A save deep in the tournament, with coins and a new world just opened.
         using var f = new MatchFixture(versus: true, seed: 4, device: new VersusAutoPlayer(4),
@@ -125,5 +125,7 @@ public sealed class VersusMatchTests
         Assert.True(GameManager.playerScore > 0 && GameManager.aiScore > 0, $"both sides should score: {GameManager.playerScore}-{GameManager.aiScore}");
         Assert.Equal(5, f.Manager.CurrentLevel);
         Assert.Equal(before, File.ReadAllBytes(f.SaveFile));
+        // The match notifications count the tournament's matches.
+        Assert.Empty(f.Analytics.Events);
     }
 }

@@ -11,7 +11,7 @@ namespace DunkFellows.Tests.UI;
 [Collection(GameManagerStatics.Name)]
 public sealed class InterfaceLayoutTests
 {
-    public enum Moment { Menu, Play, Result, Champion }
+    public enum Moment { Menu, Play, Result, Champion, VersusPlay, VersusResult }
 
     // The boxes on screen at each moment, none of which may cover another.
     private static readonly Dictionary<Moment, string[]> Boxes = new()
@@ -20,6 +20,8 @@ public sealed class InterfaceLayoutTests
         [Moment.Play] = ["Level Bar", "Scoreboard", "Coins", "Controls Hint"],
         [Moment.Result] = ["Level Bar", "Scoreboard", "Coins", "Outcome", "Stage Title", "Stage Display", "Next Button"],
         [Moment.Champion] = ["Level Bar", "Scoreboard", "Coins", "Outcome", "Stage Title", "Trophy", "Champion Caption", "Next Button"],
+        [Moment.VersusPlay] = ["Scoreboard", "Match Time"],
+        [Moment.VersusResult] = ["Scoreboard", "Outcome", "Stage Title", "Trophy", "Rematch Button", "Menu Button"],
     };
 
     public static TheoryData<int, int, Moment> Cases()
@@ -37,10 +39,23 @@ public sealed class InterfaceLayoutTests
     public void Nothing_leaves_the_screen_and_no_box_covers_another(int width, int height, Moment moment)
     {
         string save = moment == Moment.Champion ? "{\"level\":2}" : "{\"level\":0}";
-        using var host = new TestHost(GameScenes.Catalog(), "Main", screen: new ScreenInfo { Width = width, Height = height },
+        bool versus = moment is Moment.VersusPlay or Moment.VersusResult;
+        using var host = new TestHost(GameScenes.Catalog(), versus ? GameManager.VersusScene : "Main", screen: new ScreenInfo { Width = width, Height = height },
             setUp: h => h.WriteSave(save));
         host.Frames(60);
-        if (moment != Moment.Menu)
+        if (versus)
+        {
+            // A versus match starts by itself.
+            host.Frames(150);
+            if (moment == Moment.VersusResult)
+            {
+                GameManager.aiScore = 5;
+                GameManager.Instance!.OnTimeOut();
+                Assert.True(host.StepUntil(() => GameManager.Instance!.ResultShown, 5f));
+                host.Frames(60);
+            }
+        }
+        else if (moment != Moment.Menu)
         {
             host.Input.Tap(new(width / 2f, height / 2f));
             host.Frames(150);

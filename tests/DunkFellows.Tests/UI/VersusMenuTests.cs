@@ -1,6 +1,7 @@
 using System.Numerics;
 using DunkFellows.Match;
 using DunkFellows.Platform.Core;
+using DunkFellows.Platform.Settings;
 using DunkFellows.Platform.UI;
 using DunkFellows.Scenes;
 using DunkFellows.Tests.Match;
@@ -63,6 +64,18 @@ public sealed class VersusMenuTests
     private static Vector2 Centre(Scene scene, string name) =>
         scene.FindAll<RectTransform>().Single(r => r.SceneObject.Name == name).ScreenRect.Center;
 
+    [Fact]
+    public void The_menu_spells_out_both_players_keys_with_the_ones_chosen_in_the_settings()
+    {
+        using var host = new TestHost(GameScenes.Catalog(), GameScenes.Start);
+        // What the window hands every scene: the settings, with the keys it found usable.
+        host.Scene.SetService(new GameSettings { EffectiveKeys = new Dictionary<string, IReadOnlyList<string>> { ["p2 jump"] = ["m"] } });
+        host.Frames(40);
+        var menu = (MenuPanel)GameManager.UI!.FindByScreen(UIManager.Screen.MENU_PANEL)!;
+        Assert.Equal("P1  MOUSE  ·  A D WALK  ·  SPACE JUMP  ·  W THROW", menu.playerOneControls!.Text);
+        Assert.Equal("P2  ← → WALK  ·  M JUMP  ·  ↑ / RIGHT SHIFT THROW", menu.playerTwoControls!.Text);
+    }
+
     public static TheoryData<int, int, string> Results => new()
     {
         { 5, 2, LevelCompletePanel.PlayerOneWonText },
@@ -88,7 +101,12 @@ public sealed class VersusMenuTests
         Assert.True(panel.rematchBtn!.SceneObject.ActiveInHierarchy && panel.menuBtn!.SceneObject.ActiveInHierarchy);
         Assert.False(panel.nextBtn!.SceneObject.ActiveInHierarchy || panel.retryBtn!.SceneObject.ActiveInHierarchy);
 
-        // Space is the rematch: a new versus match on its own.
+        // Keys still pressed from the last rally do nothing at first: then Space is the rematch, a new match on its own.
+        host.Input.KeyTaps.Add("space");
+        host.Input.KeyTaps.Add("right");
+        host.Frames(10);
+        Assert.Same(first, GameManager.Instance);
+        host.Frames((int)(LevelCompletePanel.VersusKeyGrace * 60f));
         host.Input.KeyTaps.Add("space");
         Assert.True(host.StepUntil(() => GameManager.Instance != first && GameManager.Instance!.InPlay, 4f), "no rematch began");
         Assert.True(GameManager.IsVersus);
@@ -98,7 +116,7 @@ public sealed class VersusMenuTests
         GameManager.aiScore = 5;
         second.OnTimeOut();
         Assert.True(host.StepUntil(() => second.ResultShown, 5f));
-        host.Frames(60);
+        host.Frames(60 + (int)(LevelCompletePanel.VersusKeyGrace * 60f));
         host.Input.KeyTaps.Add("right");
         host.Frames(2);
         host.Input.KeyTaps.Add("return");

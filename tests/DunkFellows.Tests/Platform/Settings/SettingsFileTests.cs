@@ -14,7 +14,7 @@ public class SettingsFileTests
         using var temp = new TempFolder();
         File.WriteAllText(temp.File("dunkfellows.dat"), SaveText);
         var file = new SettingsFile(new DataStorage(temp.Path), TextWriter.Null);
-        var s = new GameSettings { SoundOn = false, Volume = 0.4f, CameraShakeOn = false, WindowWidth = 1500, WindowHeight = 840, WindowX = -1200, WindowY = 25, Fullscreen = true, CameraView = CameraView.Wide };
+        var s = new GameSettings { SoundOn = false, Volume = 0.4f, CameraShakeOn = false, WindowWidth = 1500, WindowHeight = 840, WindowX = -1200, WindowY = 25, Fullscreen = true, CameraView = CameraView.Wide, Keys = new() { ["p2 jump"] = ["m"] } };
 
         file.Save(s);
         GameSettings back = file.Load();
