@@ -57,11 +57,11 @@ public static class OnlineWindow
     /// The menu's "ONLINE" in the open window: the online screen, then the match it chose; back to the menu when
     /// the match is left or the screen is. The window takes the match's size while it plays.
     /// </summary>
-    internal static void FromMenu(DesktopOptions options, SceneCatalog catalog, SceneRenderer renderer, CanvasDrawer canvas, SoundPlayer sound,
+    /// <param name="person">The window's own device, with the player's keys; the menu's scene does not run meanwhile.</param>
+    internal static void FromMenu(DesktopOptions options, SceneCatalog catalog, IInputDevice person, SceneRenderer renderer, CanvasDrawer canvas, SoundPlayer sound,
         TextWriter stdout, TextWriter stderr, StopRequest stop)
     {
         bool Closing() => WindowShouldClose() || stop.Requested;
-        using var person = new RaylibInput();
         var front = new InputState(person);
         if (new OnlineChooser(front).Choose(Closing) is not { } mode) return;
         IPeerLink? link = OnlineLoop.Open(mode, stderr) ?? (mode.Hosting ? OnlineLoop.Open(mode with { Port = 0 }, stderr) : null);

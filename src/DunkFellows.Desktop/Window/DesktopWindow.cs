@@ -126,7 +126,7 @@ public static class DesktopWindow
                 if (run.AfterFrame(host, stdout, stderr, ref exit)) break;
                 if (host.Services.TakeOnlineRequest())
                 {
-                    Online.OnlineWindow.FromMenu(options, catalog, renderer, canvas, sound, stdout, stderr, stop);
+                    Online.OnlineWindow.FromMenu(options, catalog, device, renderer, canvas, sound, stdout, stderr, stop);
                     // The online match set the match statics up for its own scene: the menu's scene is set up afresh.
                     host.Scene.LoadScene(host.Scene.Name);
                 }
