@@ -14,10 +14,21 @@ internal static class OnlineScreen
     /// <summary>The line shown while the match waits for the peer.</summary>
     public const string WaitingLine = "Waiting for your opponent…";
 
-    /// <summary>The corner's figures: round trip and input delay.</summary>
+    /// <summary>What the match waits for, under <see cref="WaitingLine"/>.</summary>
+    public static readonly string WaitingMore = $"The match goes on when it answers; after {NetProtocol.PeerLostSeconds:0} seconds it ends in a draw.";
+
+    private static (int RoundTrip, int Delay) cornerShown = (int.MinValue, 0);
+    private static string cornerText = "";
+
+    /// <summary>The corner's figures: round trip and input delay (the text is made again only when they change).</summary>
     public static void Corner(int roundTripMs, int delay)
     {
-        string text = roundTripMs < 0 ? "online" : $"{roundTripMs} ms · delay {delay}";
+        if (cornerShown != (roundTripMs, delay))
+        {
+            cornerShown = (roundTripMs, delay);
+            cornerText = roundTripMs < 0 ? "online" : $"{roundTripMs} ms · delay {delay}";
+        }
+        string text = cornerText;
         Font font = Fonts.Regular(16);
         Vector2 size = MeasureTextEx(font, text, 16, 1f);
         float x = GetScreenWidth() - size.X - 14f, y = GetScreenHeight() - size.Y - 10f;
@@ -26,7 +37,7 @@ internal static class OnlineScreen
     }
 
     /// <summary>A panel in the middle of the window with a title and lines under it.</summary>
-    public static void Panel(string title, params string[] lines)
+    public static void Panel(string title, params ReadOnlySpan<string> lines)
     {
         Font big = Fonts.Bold(34), small = Fonts.Regular(20);
         float width = MeasureTextEx(big, title, 34, 1f).X;

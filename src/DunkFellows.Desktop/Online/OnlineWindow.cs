@@ -167,7 +167,7 @@ public static class OnlineWindow
         // The first seconds say which character is this side's: the host plays the left one, the guest the right.
         if (session.PlayingSeconds < SideHintSeconds && match != null)
             OnlineScreen.Banner(match.Hosting ? "You start on the left: the basket on the right is yours to score in" : "You start on the right: the basket on the left is yours to score in");
-        if (session.Waiting) OnlineScreen.Panel(OnlineScreen.WaitingLine, $"The match goes on when it answers; after {NetProtocol.PeerLostSeconds:0} seconds it ends in a draw.");
+        if (session.Waiting) OnlineScreen.Panel(OnlineScreen.WaitingLine, OnlineScreen.WaitingMore);
         else if (match?.Record != null)
         {
             OnlineScreen.Banner(match.WantsRematch

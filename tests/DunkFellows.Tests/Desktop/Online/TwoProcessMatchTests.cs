@@ -102,3 +102,32 @@ public class KilledPeerTests
         Assert.Equal(("draw", "opponent lost"), (OnlineProcess.Member(host.MatchLine!, "winner"), OnlineProcess.Member(host.MatchLine!, "ended")));
     }
 }
+
+/// <summary>A test client of the right version that sends the host's game something malformed is cut off.</summary>
+public class BadClientTests
+{
+    public static TheoryData<byte[], string> Messages => new()
+    {
+        { [77, 1, 2, 3], "a message of unknown kind 77" },
+        { [2, 0, 0, 0, 0, 9, 9], "an input out of range for tick 0" },
+        { [1, 1, 0, 0, 0, 3, 60, 0, 0], "a start out of turn" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Messages))]
+    public void The_host_closes_the_connection_with_one_line_and_keeps_nothing_of_it(byte[] message, string what)
+    {
+        using var hostData = new TempFolder();
+        using var host = OnlineProcess.Host(hostData.Path, TwoProcessMatchTests.Seed);
+        using var client = DunkFellows.Platform.Network.LiteNetLink.Join("127.0.0.1", host.Port);
+        Assert.True(Platform.Network.Loopback.Until(() => client.State == DunkFellows.Platform.Network.LinkState.Connected, 10, client));
+
+        client.Send(message, reliable: true);
+        (int code, string errors) = host.Exit(minutes: 1);
+
+        Assert.Equal(1, code);
+        Assert.Equal($"Your opponent's game sent {what}: the connection is closed.", errors.Trim());
+        Assert.True(Platform.Network.Loopback.Until(() => client.State == DunkFellows.Platform.Network.LinkState.Left, 5, client));
+        Assert.Equal(["dunkfellows.lock"], Directory.GetFiles(hostData.Path).Select(Path.GetFileName).Where(n => n != "headless.jitprofile"));
+    }
+}
