@@ -6,8 +6,11 @@ using DunkFellows.Platform.Core;
 using DunkFellows.Platform.Hosting;
 using DunkFellows.Platform.Input;
 using DunkFellows.Platform.Network;
+using DunkFellows.Platform.Rendering;
+using DunkFellows.Platform.UI;
 using DunkFellows.Platform.Replay;
 using DunkFellows.Scripted;
+using DunkFellows.UI;
 
 namespace DunkFellows.Desktop.Online;
 
@@ -31,6 +34,7 @@ public sealed class CourtMatch : IOnlineMatch<SideInput>, IDisposable
     private readonly bool ownTape;
     private readonly string? recordPath;
     private GameManager? seenMatch;
+    private TextLabel? hint;
     private sbyte walk;
     private bool jump, @throw;
     private int number = 1;
@@ -121,6 +125,8 @@ public sealed class CourtMatch : IOnlineMatch<SideInput>, IDisposable
             Result = null;
             WantsRematch = false;
         }
+        // Each end plays with the controls of one player alone, whatever the versus match's hint would say.
+        if (hint != null && !ReferenceEquals(hint.Text, ControlsText.OnePlayer)) hint.Text = ControlsText.OnePlayer;
         if (tally.Observe(Host.Scene) is { } record)
         {
             Record = record;
@@ -131,11 +137,25 @@ public sealed class CourtMatch : IOnlineMatch<SideInput>, IDisposable
     /// <summary>The HUD's names of the sides as this end sees them: its own side is "YOU", the other the friend's.</summary>
     public const string OwnName = "YOU", FriendName = "FRIEND";
 
-    // Names are text only, which neither the simulation nor its fingerprint reads: each end may show its own.
+    // Names, colours and flags are looks only, which neither the simulation nor its fingerprint reads: each end may
+    // show its own. The guest sees its character in the colours the host's own has, and the host's in its, so that
+    // on both screens "mine" looks the same.
     private void NameSides()
     {
         GameManager.UI?.SetPlayerName(Hosting ? OwnName : FriendName);
         GameManager.UI?.SetAiName(Hosting ? FriendName : OwnName);
+        hint = (GameManager.UI?.FindByScreen(UIManager.Screen.GAME_PLAY_PANEL) as GamePanel)?.info;
+        if (Hosting || GameManager.Instance is not { } m) return;
+        if (m.PlayerController is { } p && m.OpponentController is { } o) SwapColours(p.SceneObject, o.SceneObject);
+        if (GameManager.UI is { playerFlagImg: { } pf, aiFlagImg: { } af }) (pf.Sprite, af.Sprite) = (af.Sprite, pf.Sprite);
+    }
+
+    // The two characters are dressed by the same template, part by part in the same order.
+    private static void SwapColours(SceneObject a, SceneObject b)
+    {
+        MeshRenderer[] ra = a.GetComponentsInChildren<MeshRenderer>(), rb = b.GetComponentsInChildren<MeshRenderer>();
+        if (ra.Length != rb.Length) return;
+        for (int i = 0; i < ra.Length; i++) (ra[i].Material.Color, rb[i].Material.Color) = (rb[i].Material.Color, ra[i].Material.Color);
     }
 
     /// <inheritdoc/>

@@ -53,12 +53,12 @@ internal static class OnlineScreen
         }
     }
 
-    /// <summary>A line across the top of the window (the rematch offer on the result).</summary>
+    /// <summary>A line across the window above the match's hint (the side at the start, the rematch offer on the result).</summary>
     public static void Banner(string text)
     {
         Font font = Fonts.Bold(22);
         Vector2 size = MeasureTextEx(font, text, 22, 1f);
-        float x = (GetScreenWidth() - size.X) / 2f, y = GetScreenHeight() - size.Y - 56f;
+        float x = (GetScreenWidth() - size.X) / 2f, y = GetScreenHeight() - size.Y - 100f;
         DrawRectangleRounded(new Rectangle(x - 16f, y - 8f, size.X + 32f, size.Y + 16f), 0.4f, 6, Fade(Color.Black, 0.65f));
         DrawTextEx(font, text, new Vector2(x, y), 22, 1f, Color.White);
     }
