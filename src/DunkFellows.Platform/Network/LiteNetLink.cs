@@ -117,15 +117,33 @@ public sealed class LiteNetLink : IPeerLink, ILiteNetEventListener
         peer.Send(message, reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable);
     }
 
+    /// <summary>Milliseconds a closing link waits at most for the peer to take what was sent before the goodbye.</summary>
+    public const int FlushMs = 500;
+
     /// <inheritdoc/>
+    /// <remarks>
+    /// What was sent reliably just before still reaches the peer: the link waits, <see cref="FlushMs"/> at most,
+    /// until the peer has taken it, for the library's goodbye would otherwise overtake it.
+    /// </remarks>
     public void Close(string line)
     {
+        if (State == LinkState.Connected && peer != null) Flush(peer);
         if (State is LinkState.Connecting or LinkState.Connected)
         {
             State = LinkState.Closed;
             EndLine = line;
         }
         manager.DisconnectAll();
+    }
+
+    private void Flush(LiteNetPeer to)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (to.GetPacketsCountInReliableQueue(ordered: true) > 0 && clock.ElapsedMilliseconds < FlushMs)
+        {
+            manager.TriggerUpdate();
+            Thread.Sleep(2);
+        }
     }
 
     /// <summary>Closes the link (the peer sees it leave) and stops the library's threads.</summary>

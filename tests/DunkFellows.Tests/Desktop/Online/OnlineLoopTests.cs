@@ -57,7 +57,8 @@ public class OnlineLoopTests
         Assert.Equal(hostLines[2], guestLines[2]);
         Assert.Contains("\"side\":\"host\"", hostLines[3]);
         Assert.Contains("\"side\":\"guest\"", guestLines[3]);
-        Assert.True(int.Parse(OnlineProcess.Member(hostLines[3], "fingerprintsMatched")) >= 3, hostLines[3]);
+        // Ticks 59 and 119 at least; the one of tick 179 may cross as the runs leave.
+        Assert.True(int.Parse(OnlineProcess.Member(hostLines[3], "fingerprintsMatched")) >= 2, hostLines[3]);
     }
 
     [Fact]

@@ -120,7 +120,9 @@ public class BadClientTests
         using var hostData = new TempFolder();
         using var host = OnlineProcess.Host(hostData.Path, TwoProcessMatchTests.Seed);
         using var client = DunkFellows.Platform.Network.LiteNetLink.Join("127.0.0.1", host.Port);
-        Assert.True(Platform.Network.Loopback.Until(() => client.State == DunkFellows.Platform.Network.LinkState.Connected, 10, client));
+        // The host's lobby probes the round trip as soon as it has a guest: its first ping says it is listening.
+        var heard = new byte[64];
+        Assert.True(Platform.Network.Loopback.Until(() => client.TryReceive(heard, out _) && heard[0] == (byte)DunkFellows.Platform.Network.MessageKind.Ping, 30, client));
 
         client.Send(message, reliable: true);
         (int code, string errors) = host.Exit(minutes: 1);
