@@ -14,6 +14,7 @@ internal sealed partial class CommandLine
         if (Versus && Scene != null) throw new FormatException("--versus plays on the match court: leave out --scene.");
         if (Versus && FuzzSeconds != null) throw new FormatException("--fuzz goes through every scene: leave out --versus.");
         CheckStyle();
+        CheckOnline();
         if ((RecordPath ?? ReplayPath) != null && (Soak || FuzzSeconds != null))
             throw new FormatException("--record and --replay follow one run; --soak and --fuzz start many runs of their own.");
         if (Soak) CheckSoakLength();

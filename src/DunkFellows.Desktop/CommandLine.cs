@@ -83,6 +83,8 @@ internal sealed partial class CommandLine
                 case "--fuzz": o.FuzzSeconds = Integer(args, ref i, 1); break;
                 case "--debug-log": o.DebugLog = true; break;
                 case "--versus": o.Versus = true; break;
+                case "--host": o.ReadHost(args, ref i); break;
+                case "--join": o.ReadJoin(args, ref i); break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--version": o.ShowVersion = true; break;
                 case "--write-icons": o.IconFolder = Value(args, ref i); break;
@@ -96,6 +98,7 @@ internal sealed partial class CommandLine
     public RunMode Mode()
     {
         AutoplayStyle? scripted = Autoplay ? Style : null;
+        if (Online) return OnlineMode();
         if (ReplayPath != null) return new ReplayMode(ReplayPath, Headless);
         if (Soak) return new SoakMode(Matches ?? SoakMode.DefaultMatches, FirstMatch ?? 1, Style);
         if (FuzzSeconds is { } seconds) return new FuzzMode(seconds, Headless);

@@ -30,6 +30,9 @@ public sealed partial record DesktopOptions
         "  --replay FILE         play a replay file back and check it frame by frame (add --headless for no window)\n" +
         "  --versus              start a two-player match at once: player two takes the opponent (with --autoplay the\n" +
         "                        scripted player plays both sides; headless too)\n" +
+        "  --host [PORT]         host an online match on UDP PORT (default 27315, 0 for any free one) and wait for a friend\n" +
+        "  --join ADDRESS[:PORT] join the online match a friend hosts at ADDRESS (with --autoplay the scripted player\n" +
+        "                        plays your side; add --headless for no window)\n" +
         "  --debug-log           print the side experiments' debug lines on standard error\n" +
         "  --write-icons DIR     write the program's icon as PNG, ICO and ICNS files into DIR and exit (for packaging)\n" +
         "  --version             print the version of this build and exit\n" +

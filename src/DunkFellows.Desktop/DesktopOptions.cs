@@ -18,7 +18,7 @@ public sealed partial record DesktopOptions
         "                           [--autoplay [--autoplay-style scripted|idle|masher|skilled]] [--headless --autoplay [--matches N]]\n" +
         "                           [--record FILE] [[--headless] --replay FILE]\n" +
         "                           [--headless --soak [--matches N] [--first-match K]] [[--headless] --fuzz SECONDS]\n" +
-        "                           [--versus] [--debug-log] [--write-icons DIR] [--version] [--help]";
+        "                           [--versus] [--host [PORT] | --join ADDRESS[:PORT]] [--debug-log] [--write-icons DIR] [--version] [--help]";
 
     /// <summary>What the run does: the window, a screenshot, headless frames or matches, a soak, a fuzz, a replay or the drawing benchmark.</summary>
     public RunMode Mode { get; init; } = new PlayMode();

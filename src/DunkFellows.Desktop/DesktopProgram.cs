@@ -99,6 +99,7 @@ public static class DesktopProgram
             stderr.WriteLine(noDisplay);
             return ExitFailure;
         }
+        if (options.Mode is Modes.OnlineMode online) return tape.Finish(Online.OnlineWindow.Run(options, online, catalog, stdout, stderr, tape, stop), stdout, stderr);
         return tape.Finish(DesktopWindow.Run(options, catalog, stdout, stderr, tape, stop), stdout, stderr);
     }
 }

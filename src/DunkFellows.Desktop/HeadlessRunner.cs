@@ -36,6 +36,7 @@ public static class HeadlessRunner
             case SoakMode soak: return SoakRunner.Run(options, soak, catalog, screen, services, stdout, stderr);
             case FuzzMode fuzz: return FuzzRunner.Run(options, fuzz, catalog, screen, services, stdout, stderr);
             case AutoplayMode autoplay: return Autoplay(options, autoplay.Style, autoplay.Matches, catalog, screen, services, stdout, stderr, tape, stop);
+            case OnlineMode online: return Online.OnlineRunner.Headless(options, online, catalog, services, stdout, stderr, tape, stop);
             case ReplayMode: return Autoplay(options, AutoplayStyle.Scripted, int.MaxValue, catalog, screen, services, stdout, stderr, tape, stop);
         }
 

@@ -125,6 +125,12 @@ public static class DesktopWindow
                 note.Draw(GetTime());
                 EndDrawing();
                 if (run.AfterFrame(host, stdout, stderr, ref exit)) break;
+                if (host.Services.TakeOnlineRequest())
+                {
+                    Online.OnlineWindow.FromMenu(options, catalog, device, renderer, canvas, sound, stdout, stderr, stop);
+                    // The online match set the match statics up for its own scene: the menu's scene is set up afresh.
+                    host.Scene.LoadScene(host.Scene.Name);
+                }
                 if (tape.Ended || (run.HearsQuit && host.Services.QuitRequested)) break;
             }
             // Closing the window leaves the match as leaving it from the pause panel would.
@@ -146,15 +152,21 @@ public static class DesktopWindow
             host.Services.Storage.Flush();
             settings.Changed -= Apply;
             if (remember) settingsFile.Save(settings);
-            (device as IDisposable)?.Dispose();
-            canvas.Unload();
-            sound.Unload();
-            renderer.Dispose();
-            Fonts.UnloadAll();
-            CloseWindow();
+            Close(device, canvas, sound, renderer);
             ScratchFolder.Empty(captures);
         }
         return exit;
+    }
+
+    /// <summary>Lets go of the device, the drawing and the sound, then closes the window.</summary>
+    internal static void Close(IInputDevice? device, CanvasDrawer canvas, SoundPlayer sound, SceneRenderer renderer)
+    {
+        (device as IDisposable)?.Dispose();
+        canvas.Unload();
+        sound.Unload();
+        renderer.Dispose();
+        Fonts.UnloadAll();
+        CloseWindow();
     }
 
     /// <summary>The game's name of the screenshot key.</summary>

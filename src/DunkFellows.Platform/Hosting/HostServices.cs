@@ -45,4 +45,18 @@ public sealed class HostServices
 
     /// <summary>Asks the host to quit. It may be called at any time, and again; the request stays.</summary>
     public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Whether the menu asked the host for an online match, which the host's front end sets up outside the scene.</summary>
+    public bool OnlineRequested { get; private set; }
+
+    /// <summary>Asks the host's front end for an online match after the frame; asking again before it is taken is harmless.</summary>
+    public void RequestOnline() => OnlineRequested = true;
+
+    /// <summary>True once for each request of <see cref="RequestOnline"/>: the front end takes it and the request is cleared.</summary>
+    public bool TakeOnlineRequest()
+    {
+        bool asked = OnlineRequested;
+        OnlineRequested = false;
+        return asked;
+    }
 }

@@ -83,6 +83,12 @@ public sealed class InputState
     /// <summary>The named axis smoothed over time (key axes); pointer axes are the same as raw.</summary>
     public float GetAxis(string name) => smoothed.TryGetValue(name, out float v) ? v : GetAxisRaw(name);
 
+    /// <summary>
+    /// Reads the device for a new frame of <paramref name="realDeltaTime"/> seconds, for input read outside a scene
+    /// (this side's controls in an online match); a scene's own input is read by its loop at each frame's start.
+    /// </summary>
+    public void Advance(float realDeltaTime) => BeginFrame(realDeltaTime);
+
     internal void BeginFrame(float realDeltaTime)
     {
         previousKeys.Clear();

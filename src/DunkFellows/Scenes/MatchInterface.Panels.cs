@@ -48,8 +48,12 @@ public static partial class MatchInterface
         TextLabel versus = Pill(menu.Transform, "Versus Prompt", Bottom, new Vector2(155f, 128f), new Vector2(270f, 64f), PauseBlue, UI.MenuPanel.TwoPlayersText, 32, Text);
         Button two = versus.SceneObject.AddComponent<Button>(b => b.ClickOnPress = true);
         two.OnClick.AddListener(menu.PlayVersus);
+        // Online play sits left of the default choice, so moving right still reaches the two-player match and stops there.
+        TextLabel online = Pill(menu.Transform, "Online Prompt", Bottom, new Vector2(-430f, 128f), new Vector2(200f, 64f), PauseBlue, UI.MenuPanel.OnlineText, 32, Text);
+        Button net = online.SceneObject.AddComponent<Button>(b => b.ClickOnPress = true);
+        net.OnClick.AddListener(menu.PlayOnline);
         group.DefaultButton = one;
-        group.Choices = [one, two];
+        group.Choices = [net, one, two];
         // A slow breath draws the eye to the way in.
         prompt.Rect.TweenScale(1.06f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         VersionCorner(menu.Transform);

@@ -14,6 +14,9 @@ public class MenuPanel : BaseScreen
     /// <summary>The two choices, left to right.</summary>
     public const string OnePlayerText = "1 PLAYER", TwoPlayersText = "2 PLAYERS";
 
+    /// <summary>The choice of a match against a friend's game over the network, beside the other two.</summary>
+    public const string OnlineText = "ONLINE";
+
     /// <summary>The two lines of the controls of a versus match.</summary>
     public TextLabel? playerOneControls, playerTwoControls;
 
@@ -33,6 +36,9 @@ public class MenuPanel : BaseScreen
         if (playerOneControls != null) playerOneControls.Text = ControlsText.PlayerOne(Character.ControlKeys.AsPressed(false, chosen));
         if (playerTwoControls != null) playerTwoControls.Text = ControlsText.PlayerTwo(Character.ControlKeys.AsPressed(true, chosen));
     }
+
+    /// <summary>Asks the window for an online match: hosting or joining is set up there, outside the match's scene.</summary>
+    public void PlayOnline() => Platform.Hosting.HostServices.Of(Scene).RequestOnline();
 
     /// <summary>Starts a versus match: its scene begins the match as soon as it is built.</summary>
     public void PlayVersus() => Scene.LoadScene(GameManager.VersusScene);

@@ -56,6 +56,32 @@ public class DependencyRuleTests
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }
 
+    public static TheoryData<string, string> Libraries => new()
+    {
+        { "Jitter2", "src/DunkFellows.Platform/Physics" },
+        { "LiteNetLib", "src/DunkFellows.Platform/Network" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Libraries))]
+    public void A_library_is_used_only_inside_its_own_folder(string library, string folder)
+    {
+        var pattern = new System.Text.RegularExpressions.Regex($@"^\s*(global\s+)?using\s+(static\s+)?(\w+\s*=\s*)?{library}\b|\b{library}\.\w");
+        string home = Path.Combine(RepoRoot, folder) + Path.DirectorySeparatorChar;
+        var offenders = new List<string>();
+        foreach (string path in Directory.EnumerateFiles(Path.Combine(RepoRoot, "src"), "*.cs", SearchOption.AllDirectories))
+        {
+            if (path.StartsWith(home, StringComparison.Ordinal) || path.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}")) continue;
+            string[] lines = File.ReadAllLines(path);
+            for (int i = 0; i < lines.Length; i++)
+            {
+                if (!lines[i].TrimStart().StartsWith("//", StringComparison.Ordinal) && pattern.IsMatch(lines[i])) offenders.Add($"{Relative(path)}:{i + 1}");
+            }
+        }
+
+        Assert.True(offenders.Count == 0, $"{library} used outside {folder}:\n" + string.Join("\n", offenders));
+    }
+
     public static TheoryData<string, string[]> ScannerCases => new()
     {
         { "using DunkFellows.Balls;", ["Balls"] },

@@ -28,7 +28,7 @@ internal sealed record ProjectLayers(string Directory, string RootNamespace, str
     /// <summary>The platform, bottom layer first.</summary>
     public static readonly ProjectLayers Platform = new("src/DunkFellows.Platform", "DunkFellows.Platform",
     [
-        ["Timing", "Input", "Randomness"],
+        ["Timing", "Input", "Randomness", "Network"],
         ["Core"],
         ["Events", "Diagnostics", "Physics", "Rendering", "Storage", "Audio", "Feedback"],
         ["Particles", "Splines", "Trajectory", "UI", "Replay", "Settings"],
