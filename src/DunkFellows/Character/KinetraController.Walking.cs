@@ -64,20 +64,30 @@ public partial class KinetraController
     /// <summary>The walk command from the input axis named by <see cref="forwardBackward"/>.</summary>
     private void PlayerMovement() => MoveWithMouse(Scene.Input.GetAxisRaw(forwardBackward));
 
+    // A walk commanded in a frame holds until the next command: every physics step carries it out. One given and taken
+    // back between two steps (a key tapped for one short frame) still walks for the next step. A command given inside
+    // a physics step is that step's alone: a caller in the step gives it again in every step.
+    private float walkCommand;
+    private float walkSinceStep;
+
     /// <summary>
     /// The walk command: a positive <paramref name="direction"/> walks forward at that share of <see cref="moveSpeed"/>,
-    /// negative backward, 0 stops a walk. Safe every frame or every physics step: the pelvis velocity follows every
-    /// non-zero call; the walk flags change only on the edges.
+    /// negative backward, 0 stops a walk. Safe every frame or every physics step. Given in a frame, it holds until the
+    /// next call and every physics step from then on holds the pelvis at its walking speed; given inside a physics
+    /// step, it holds the pelvis at that speed in this step only. The walk flags change only on the edges.
     /// </summary>
     public void MoveWithMouse(float direction)
     {
         if (direction >= 0f) backwardHeldThroughKnockOut = false;
-        if (direction != 0f)
+        if (Scene.Clock.InPhysicsStep)
         {
-            Rigidbody root = PartBody(KinetraPart.Root);
-            Vector3 f = Root.Transform.Forward * (moveSpeed * direction);
-            Vector3 v = root.Velocity;
-            root.Velocity = new Vector3(f.X, v.Y, f.Z);
+            walkCommand = walkSinceStep = 0f;
+            WalkAtSpeed(direction);
+        }
+        else
+        {
+            walkCommand = direction;
+            if (direction != 0f) walkSinceStep = direction;
         }
 
         if (direction > 0f)
@@ -106,6 +116,24 @@ public partial class KinetraController
             moveAxisUsed = false;
             if (isRagdoll) SetLegDrives(DriveOff);
         }
+    }
+
+    // One physics step of a walk commanded in a frame. Carried out in the frame, the command reached only the step
+    // right after it, so below the step rate the body coasted through every other step and walked slower.
+    private void WalkVelocityStep()
+    {
+        WalkAtSpeed(walkCommand != 0f ? walkCommand : walkSinceStep);
+        walkSinceStep = 0f;
+    }
+
+    // The pelvis moves along its heading at the share of the walking speed, its fall or rise left alone.
+    private void WalkAtSpeed(float direction)
+    {
+        if (direction == 0f) return;
+        Rigidbody root = PartBody(KinetraPart.Root);
+        Vector3 f = Root.Transform.Forward * (moveSpeed * direction);
+        Vector3 v = root.Velocity;
+        root.Velocity = new Vector3(f.X, v.Y, f.Z);
     }
 
     /// <summary>Starts a walk when the centre of mass is ahead of or behind both feet (world z).</summary>

@@ -170,9 +170,10 @@ public partial class KinetraController : Component
         if (editorDebugMode) DrawDebug();
     }
 
-    /// <summary>Every physics step: the balance spring, the stepping legs, turning and the jump and push launches.</summary>
+    /// <summary>Every physics step: the walk, the balance spring, the stepping legs, turning and the jump and push launches.</summary>
     protected override void FixedUpdate()
     {
+        WalkVelocityStep();
         BalanceSpringStep();
         Walking();
         if (useControls)

@@ -34,7 +34,7 @@ public static partial class MatchInterface
         Label(Box(c, "Pause Title", Centre, new Vector2(0f, 226f), new Vector2(400f, 70f)), "PAUSED", 56, InterfacePictures.Gold, bold: true);
 
         PauseButton(c, "Resume Button", 136f, NextGreen, "RESUME", out _).OnClick.AddListener(pause.Resume);
-        PauseButton(c, "Restart Button", 64f, RetryOrange, "RESTART LEVEL", out _).OnClick.AddListener(pause.RestartLevel);
+        PauseButton(c, "Restart Button", 64f, RetryOrange, PausePanel.RestartLevelText, out pause.restartLabel).OnClick.AddListener(pause.RestartLevel);
         PauseButton(c, "Sound Button", -8f, PauseBlue, "", out pause.soundLabel).OnClick.AddListener(pause.ToggleSound);
         PauseButton(c, "Shake Button", -80f, PauseBlue, "", out pause.shakeLabel).OnClick.AddListener(pause.ToggleCameraShake);
         PauseButton(c, "Camera Button", -152f, PauseBlue, "", out pause.cameraLabel).OnClick.AddListener(pause.ToggleCameraView);

@@ -23,10 +23,12 @@ public class LevelCompletePanel : BaseScreen
     public const string PlayerOneWonText = "P1 WINS!", PlayerTwoWonText = "P2 WINS!";
 
     /// <summary>
-    /// Real seconds after a versus result comes up before its keys answer: both players are still pressing their
-    /// keys from the last rally, and Space and the walking keys would otherwise play on or leave at once.
+    /// Real seconds after a result comes up before its keys answer: the players are still pressing their keys from
+    /// the last rally, and Space (the jump) and the walking keys would otherwise play on or leave before anyone has
+    /// seen the result. A submit key held since then must be let go first. A click or tap on a button answers as soon
+    /// as the panel has faded in.
     /// </summary>
-    public const float VersusKeyGrace = 1.5f;
+    public const float ResultKeyGrace = 1.5f;
 
     /// <summary>The scene the menu control loads: the menu of the tournament's current level.</summary>
     public const string MenuScene = "Main";
@@ -59,8 +61,9 @@ public class LevelCompletePanel : BaseScreen
     public void ListenTo(GameEvent<MatchScore> scoreChanged) => scoreChanged.AddListener(OnScoreChanged);
 
     /// <summary>
-    /// Shows the panel and fills it from the last score announced and the level just played. The control on show is
-    /// the panel's default button, so Space or Enter presses it once the panel has faded in, as a click would.
+    /// Shows the panel and fills it from the last score announced and the level just played. The control on show
+    /// becomes the panel's default button <see cref="ResultKeyGrace"/> seconds later: from then on a fresh press of
+    /// Space or Enter presses it, as a click would.
     /// </summary>
     public override void Show()
     {
@@ -76,7 +79,7 @@ public class LevelCompletePanel : BaseScreen
         // A draw is not a win: it leads to retry like a loss, so the player is never left without a way on.
         nextBtn?.SceneObject.SetActive(won);
         retryBtn?.SceneObject.SetActive(!won);
-        if (Group != null) Group.DefaultButton = won ? nextBtn : retryBtn;
+        AnswerKeysAfterGrace(won ? nextBtn : retryBtn, []);
         int levelId = GameManager.NextLevel(GameManager.PlayerData.level);
         if (titleTxt != null) titleTxt.Text = GameManager.GetTournamentLevel(levelId);
         SetLevel(levelId, won);
@@ -171,17 +174,27 @@ public class LevelCompletePanel : BaseScreen
         retryBtn?.SceneObject.SetActive(false);
         rematchBtn?.SceneObject.SetActive(true);
         menuBtn?.SceneObject.SetActive(true);
-        if (Group == null) return;
-        Group.DefaultButton = null;
-        StartRoutine(AnswerKeysLater());
+        AnswerKeysAfterGrace(rematchBtn, rematchBtn != null && menuBtn != null ? [rematchBtn, menuBtn] : []);
     }
 
-    private IEnumerator AnswerKeysLater()
+    // No key answers until the grace has passed and no submit key is held any more; then a submit presses the button
+    // and the navigation keys move along the choices. A key held down since the rally must be let go first: some
+    // keyboards repeat a held key as fresh presses.
+    private void AnswerKeysAfterGrace(Button? defaultButton, IReadOnlyList<Button> choices)
     {
-        yield return new WaitForRealSeconds(VersusKeyGrace);
+        if (Group == null) return;
+        Group.DefaultButton = null;
+        Group.Choices = [];
+        StartRoutine(AnswerKeysLater(defaultButton, choices));
+    }
+
+    private IEnumerator AnswerKeysLater(Button? defaultButton, IReadOnlyList<Button> choices)
+    {
+        yield return new WaitForRealSeconds(ResultKeyGrace);
+        while (Scene.Input.GetKey(EventSystem.SubmitKey) || Scene.Input.GetKey(EventSystem.EnterKey)) yield return null;
         if (Group == null) yield break;
-        Group.DefaultButton = rematchBtn;
-        if (rematchBtn != null && menuBtn != null) Group.Choices = [rematchBtn, menuBtn];
+        Group.DefaultButton = defaultButton;
+        Group.Choices = choices;
     }
 
     // Full colour: a stage reached so far, or the one a win has opened.

@@ -23,6 +23,10 @@ public class PausePanel : Component
     /// <summary>The overlay shown while paused (a child object, inactive while playing).</summary>
     public SceneObject? panel;
 
+    /// <summary>The restart button's text: a one-player game restarts its level, a versus match the match.</summary>
+    public const string RestartLevelText = "RESTART LEVEL", RestartMatchText = "RESTART MATCH";
+
+    public TextLabel? restartLabel;
     public TextLabel? soundLabel;
     public TextLabel? shakeLabel;
     public TextLabel? cameraLabel;
@@ -90,7 +94,7 @@ public class PausePanel : Component
         controlWasRunning = false;
     }
 
-    /// <summary>Plays the level again from the start (the scene is built anew, unpaused).</summary>
+    /// <summary>Plays the level, or the versus match, again from the start (the scene is built anew, unpaused).</summary>
     public void RestartLevel() => Scene.LoadScene(GameManager.IsVersus ? GameManager.VersusScene : LevelFailedPanel.RetryScene);
 
     public void ToggleSound()
@@ -125,6 +129,7 @@ public class PausePanel : Component
         if (shakeLabel != null) shakeLabel.Text = Settings.CameraShakeOn ? "CAMERA SHAKE: ON" : "CAMERA SHAKE: OFF";
         if (cameraLabel != null) cameraLabel.Text = Settings.CameraView == CameraView.Close ? "CAMERA: CLOSE" : "CAMERA: WIDE";
         bool versus = GameManager.IsVersus;
+        if (restartLabel != null) restartLabel.Text = versus ? RestartMatchText : RestartLevelText;
         IReadOnlyDictionary<string, IReadOnlyList<string>>? chosen = Settings.EffectiveKeys;
         if (controlsLine1 != null) controlsLine1.Text = versus ? ControlsText.PlayerOne(Character.ControlKeys.AsPressed(false, chosen)) : ControlsText.OnePlayer;
         if (controlsLine2 != null) controlsLine2.Text = versus ? ControlsText.PlayerTwo(Character.ControlKeys.AsPressed(true, chosen)) : "";

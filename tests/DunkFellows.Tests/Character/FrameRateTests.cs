@@ -1,5 +1,6 @@
 using System.Numerics;
 using DunkFellows.Character;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Tests.Character;
 
@@ -28,6 +29,35 @@ public class FrameRateTests
         float travel = PushTravel(fps);
         Assert.True(reference > 0.5f, $"the push at 60 fps moved only {reference:F2} m");
         Assert.True(MathF.Abs(travel - reference) < 0.05f, $"{travel:F2} m at {fps} fps, {reference:F2} m at 60");
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(240)]
+    public void A_held_walk_key_drives_the_pelvis_in_every_physics_step(int fps)
+    {
+        var f = new CharacterFixture(useControls: false) { FrameTime = 1f / fps };
+        KinetraController c = f.Controller;
+        f.Seconds(1f);
+        c.StartControl();
+        f.Input.Keys.Add(KinetraController.ForwardKeys[0]);
+        f.Seconds(0.1f);
+        int steps = 0, coasting = 0;
+        float slowest = float.PositiveInfinity;
+        // The probe runs after the controller's own step handler: it sees the speed the walk left for the world step.
+        StepProbe.On(f, () =>
+        {
+            // The walk sets the speed across the ground along the heading and leaves the fall or rise alone.
+            Vector3 v = c.PartBody(KinetraPart.Root).Velocity, walk = c.Root.Transform.Forward * c.moveSpeed;
+            float off = new Vector2(v.X - walk.X, v.Z - walk.Z).Length();
+            steps++;
+            if (off > 1e-3f * c.moveSpeed) coasting++;
+            slowest = MathF.Min(slowest, v.X);
+        });
+        f.Seconds(1f);
+        Assert.True(steps > 40, $"only {steps} physics steps ran");
+        Assert.True(coasting == 0, $"at {fps} fps the pelvis coasted in {coasting} of {steps} steps, down to {slowest:F2} m/s along the court of {c.moveSpeed:F2}");
     }
 
     // The highest pelvis rise of a tap jump under touch control.

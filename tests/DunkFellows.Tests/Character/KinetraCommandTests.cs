@@ -140,8 +140,12 @@ public class KinetraCommandTests
 
         c.MoveWithMouse(1f);
         c.MoveWithMouse(-0.5f);
-        // Facing +x: the pelvis already goes backward although the walk flags still say forward.
-        Assert.Equal(-0.5f * c.moveSpeed, c.PartBody(KinetraPart.Root).Velocity.X, 3);
+        // The physics step carries out the last command given. Facing +x: the pelvis already goes backward although
+        // the walk flags still say forward.
+        float? stepped = null;
+        StepProbe.On(f, () => stepped ??= c.PartBody(KinetraPart.Root).Velocity.X);
+        for (int i = 0; i < 3 && stepped == null; i++) f.Scene.RunFrame(1f / 60f);
+        Assert.Equal(-0.5f * c.moveSpeed, stepped!.Value, 3);
         Assert.True(c.WalkForward);
     }
 

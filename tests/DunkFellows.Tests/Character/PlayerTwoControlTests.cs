@@ -11,19 +11,31 @@ namespace DunkFellows.Tests.Character;
 [Collection(GameManagerStatics.Name)]
 public sealed class PlayerTwoControlTests
 {
-    public static TheoryData<int> FrameRates => new() { 30, 60, 144 };
+    public static TheoryData<int> FrameRates => new() { 30, 60, 144, 240 };
 
     private static KeyControls Controls(bool playerTwo) =>
         playerTwo ? new KeyControls(ControlKeys.PlayerTwo, pointer: false) : new KeyControls(ControlKeys.PlayerOne, pointer: true);
 
-    // The walking speed along x (m/s) over 3 s (many steps, so the gait's phase evens out) after 0.75 s with the key
-    // held, per second of physics time. At 30 fps both sides walk a few per cent slower than at 60.
+    // Six press times one 60 fps frame apart: where in its gait the body is at the press changes a 3 s walk by up to
+    // 4 %, so a single walk cannot tell a frame rate's own slowness from that.
+    private const int PressTimes = 6;
+
+    // The walking speed along x (m/s) over 3 s after 0.75 s with the key held, per second of physics time, averaged
+    // over the press times.
     private static float Walk(int fps, bool playerTwo, string key)
+    {
+        float sum = 0f;
+        for (int k = 0; k < PressTimes; k++) sum += Walk(fps, playerTwo, key, k);
+        return sum / PressTimes;
+    }
+
+    private static float Walk(int fps, bool playerTwo, string key, int pressFrame)
     {
         var f = new CharacterFixture(useControls: false, opponentSide: playerTwo);
         f.Controller.ControlSource = Controls(playerTwo);
         f.Seconds(1f);
         f.Controller.StartControl();
+        f.Seconds(pressFrame * f.FrameTime);
         f.Input.Keys.Add(key);
         f.FrameTime = 1f / fps;
         f.Seconds(0.75f);
@@ -32,6 +44,8 @@ public sealed class PlayerTwoControlTests
         f.Seconds(3f);
         return (f.Pelvis.X - start) / (float)(f.Scene.Clock.FixedTime - from);
     }
+
+    private static bool Near(float speed, float expected) => MathF.Abs(speed - expected) < 0.02f * MathF.Abs(expected);
 
     [Theory]
     [MemberData(nameof(FrameRates))]
@@ -43,8 +57,23 @@ public sealed class PlayerTwoControlTests
         foreach ((string key, float expected) in new[] { ("left", -forward), ("right", -back) })
         {
             float speed = Walk(fps, playerTwo: true, key);
-            Assert.True(MathF.Abs(speed - expected) < 0.08f * MathF.Abs(expected), $"'{key}' at {fps} fps walked at {speed:F2} m/s, player one's mirror at {expected:F2}");
+            Assert.True(Near(speed, expected), $"'{key}' at {fps} fps walked at {speed:F3} m/s, player one's mirror at {expected:F3}");
         }
+    }
+
+    // Below the physics step rate a frame holds more than one step: the walk must carry on through every one of them.
+    public static TheoryData<int, bool, string> WalkKeys => new()
+    {
+        { 30, false, "d" }, { 30, false, "a" }, { 30, true, "left" }, { 30, true, "right" },
+        { 144, false, "a" }, { 240, true, "right" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WalkKeys))]
+    public void A_held_walk_key_walks_as_fast_at_any_frame_rate(int fps, bool playerTwo, string key)
+    {
+        float reference = Walk(60, playerTwo, key), speed = Walk(fps, playerTwo, key);
+        Assert.True(Near(speed, reference), $"'{key}' at {fps} fps walked at {speed:F3} m/s, at 60 fps at {reference:F3}");
     }
 
     // The highest pelvis rise after one tap of the key.

@@ -125,6 +125,20 @@ public class PausePanelTests
     }
 
     [Theory]
+    [InlineData(false, "RESTART LEVEL", LevelFailedPanel.RetryScene)]
+    [InlineData(true, "RESTART MATCH", GameManager.VersusScene)]
+    public void The_restart_button_names_what_it_restarts_a_level_alone_or_a_versus_match(bool versus, string text, string scene)
+    {
+        using var f = new MatchFixture(versus: versus);
+        f.Seconds(0.2f);
+        PressKey(f, PausePanel.EscapeKey);
+
+        Assert.Equal(text, f.Scene.Find("Restart Button Text")!.GetComponent<TextLabel>()!.Text);
+        Click(f, "Restart Button");
+        Assert.Equal(scene, f.Scene.RequestedScene);
+    }
+
+    [Theory]
     [InlineData(true, false, "SOUND: ON")]
     [InlineData(false, false, "SOUND: OFF")]
     [InlineData(true, true, "SOUND: NO DEVICE")]

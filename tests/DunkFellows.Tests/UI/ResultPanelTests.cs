@@ -88,4 +88,39 @@ public sealed class ResultPanelTests
         f.Seconds(0.05f);
         Assert.Equal(scene, f.Scene.RequestedScene);
     }
+
+    // Keys at the one-player result after a won match: whether the key was still held from the last rally, when (real
+    // seconds after the result came up) it was let go and when a fresh press of it was made (never when negative),
+    // and whether the result answers.
+    public static TheoryData<string, bool, float, float, bool> ResultKeys => new()
+    {
+        { "space", true, -1f, -1f, false },   // held from the last jump and never let go
+        { "space", true, -1f, 2f, false },    // still held: a keyboard repeating the held key presses it again
+        { "space", false, -1f, 0.7f, false }, // the panel has faded in, but the player may still be jumping
+        { "return", false, -1f, 0.7f, false },
+        { "space", true, 1f, 2f, true },      // let go, then pressed again once the result has been seen
+        { "return", false, -1f, 2f, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(ResultKeys))]
+    public void Only_a_fresh_key_press_after_the_grace_answers_the_one_player_result(string key, bool heldFromRally, float letGoAt, float pressAt, bool answers)
+    {
+        using var f = new MatchFixture();
+        GameManager.StartGame();
+        Assert.True(f.Until(() => f.Manager.InPlay, 3f));
+        if (heldFromRally) f.Input.Keys.Add(key);
+        GameManager.playerScore = 5;
+        GameManager.GameOver(true);
+        Assert.True(f.Until(() => f.Manager.ResultShown, 5f), "the result never came up");
+
+        static int Frame(float seconds) => seconds < 0f ? -1 : (int)MathF.Round(seconds * 60f);
+        for (int frame = 0; frame < 4 * 60 && f.Scene.RequestedScene == null; frame++)
+        {
+            if (frame == Frame(letGoAt)) f.Input.Keys.Remove(key);
+            if (frame == Frame(pressAt)) f.Input.KeyTaps.Add(key);
+            f.Seconds(1f / 60f);
+        }
+        Assert.Equal(answers ? LevelCompletePanel.NextScene : null, f.Scene.RequestedScene);
+    }
 }

@@ -106,7 +106,7 @@ public sealed class VersusMenuTests
         host.Input.KeyTaps.Add("right");
         host.Frames(10);
         Assert.Same(first, GameManager.Instance);
-        host.Frames((int)(LevelCompletePanel.VersusKeyGrace * 60f));
+        host.Frames((int)(LevelCompletePanel.ResultKeyGrace * 60f));
         host.Input.KeyTaps.Add("space");
         Assert.True(host.StepUntil(() => GameManager.Instance != first && GameManager.Instance!.InPlay, 4f), "no rematch began");
         Assert.True(GameManager.IsVersus);
@@ -116,7 +116,7 @@ public sealed class VersusMenuTests
         GameManager.aiScore = 5;
         second.OnTimeOut();
         Assert.True(host.StepUntil(() => second.ResultShown, 5f));
-        host.Frames(60 + (int)(LevelCompletePanel.VersusKeyGrace * 60f));
+        host.Frames(60 + (int)(LevelCompletePanel.ResultKeyGrace * 60f));
         host.Input.KeyTaps.Add("right");
         host.Frames(2);
         host.Input.KeyTaps.Add("return");
