@@ -60,7 +60,13 @@ internal sealed class LitShader : IDisposable
             if (dot(n, v) < 0.0) n = -n;
             vec3 l = -lightDir;
             float ndl = max(dot(n, l), 0.0);
-            float specular = pow(max(dot(n, normalize(l + v)), 0.0), 48.0) * 0.3;
+            // The highlight's power of 48 by squaring: the software renderer's pow is a log and an exponential per
+            // pixel, several times the cost of these few products.
+            float h = max(dot(n, normalize(l + v)), 0.0);
+            float h2 = h * h;
+            float h4 = h2 * h2;
+            float h16 = h4 * h4 * h4 * h4;
+            float specular = h16 * h16 * h16 * 0.3;
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
             finalColor = vec4(base.rgb * (ambient + lightColor * ndl) + lightColor * specular * ndl, base.a);
         }
