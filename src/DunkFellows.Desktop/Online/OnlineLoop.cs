@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Net.Sockets;
 using DunkFellows.Desktop.Modes;
 using DunkFellows.Platform.Network;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Desktop.Online;
 
@@ -100,8 +101,8 @@ public static class OnlineLoop
         try
         {
             return mode.Hosting
-                ? LiteNetLink.Host(mode.Port, log: stderr.WriteLine)
-                : LiteNetLink.Join(mode.JoinAddress!, mode.Port, log: stderr.WriteLine);
+                ? LiteNetLink.Host(mode.Port, GameVersion.Current, log: stderr.WriteLine)
+                : LiteNetLink.Join(mode.JoinAddress!, mode.Port, GameVersion.Current);
         }
         catch (SocketException e)
         {

@@ -119,7 +119,7 @@ public class BadClientTests
     {
         using var hostData = new TempFolder();
         using var host = OnlineProcess.Host(hostData.Path, TwoProcessMatchTests.Seed);
-        using var client = DunkFellows.Platform.Network.LiteNetLink.Join("127.0.0.1", host.Port);
+        using var client = DunkFellows.Platform.Network.LiteNetLink.Join("127.0.0.1", host.Port, Platform.Network.Loopback.GameVersion);
         // The host's lobby probes the round trip as soon as it has a guest: its first ping says it is listening.
         var heard = new byte[64];
         Assert.True(Platform.Network.Loopback.Until(() => client.TryReceive(heard, out _) && heard[0] == (byte)DunkFellows.Platform.Network.MessageKind.Ping, 30, client));
@@ -131,5 +131,26 @@ public class BadClientTests
         Assert.Equal($"Your opponent's game sent {what}: the connection is closed.", errors.Trim());
         Assert.True(Platform.Network.Loopback.Until(() => client.State == DunkFellows.Platform.Network.LinkState.Left, 5, client));
         Assert.Equal(["dunkfellows.lock"], Directory.GetFiles(hostData.Path).Select(Path.GetFileName).Where(n => n != "headless.jitprofile"));
+    }
+}
+
+/// <summary>The game joining a host of another game version is refused at connect, with one line on each side.</summary>
+public class VersionMismatchTests
+{
+    [Fact]
+    public void The_game_joining_a_host_of_another_version_stops_with_one_line_and_the_host_logs_one()
+    {
+        using var guestData = new TempFolder();
+        var hostLines = new List<string>();
+        using var host = DunkFellows.Platform.Network.LiteNetLink.Host(0, "0.9.9", log: hostLines.Add);
+        using var guest = OnlineProcess.Guest(guestData.Path, host.LocalPort);
+
+        Assert.True(Platform.Network.Loopback.Until(() => hostLines.Count > 0, 30, host));
+        (int code, string errors) = guest.Exit(minutes: 1);
+
+        string mine = DunkFellows.Vocabulary.GameVersion.Current;
+        Assert.Equal(1, code);
+        Assert.Equal($"The host plays DunkFellows 0.9.9 and this game is {mine}: both need the same version.", errors.Trim());
+        Assert.Equal($"A guest playing DunkFellows {mine} was refused: this game is 0.9.9.", Assert.Single(hostLines));
     }
 }
