@@ -33,8 +33,9 @@ public static class OnlineLoop
         link ??= Open(mode, stderr);
         if (link == null) return DesktopProgram.ExitFailure;
         using IPeerLink _ = link;
+        if (mode.Unpaced && link is LiteNetLink net) net.SendsAtOnce = true;
         stdout.WriteLine(LobbyLine(mode, link));
-        var session = new LockstepSession<TInput>(link, inputs, mode.Hosting, seed, stderr.WriteLine);
+        var session = new LockstepSession<TInput>(link, inputs, mode.Hosting, seed, stderr.WriteLine) { Paced = !mode.Unpaced };
         IOnlineMatch<TInput>? match = null;
         string? shown = null;
         int played = 0;

@@ -122,7 +122,14 @@ public sealed class LiteNetLink : IPeerLink, ILiteNetEventListener
     {
         if (State != LinkState.Connected || peer == null) return;
         peer.Send(message, reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable);
+        if (SendsAtOnce) manager.TriggerUpdate();
     }
+
+    /// <summary>
+    /// When true, every message leaves at once instead of with the library's next update (every few milliseconds),
+    /// for ends that play as fast as the messages cross rather than at the pace of real time.
+    /// </summary>
+    public bool SendsAtOnce { get; set; }
 
     /// <summary>Milliseconds a closing link waits at most for the peer to take what was sent before the goodbye.</summary>
     public const int FlushMs = 500;

@@ -11,7 +11,11 @@ namespace DunkFellows.Tests.Desktop.Online;
 /// </summary>
 public class TwoProcessMatchTests
 {
+    /// <summary>A seed whose matches at the scripted pace run long: a minute or more.</summary>
     internal const int Seed = 2;
+
+    /// <summary>A seed whose quick matches end by score in about 20 game seconds each, the match and its rematch.</summary>
+    internal const int QuickSeed = 11;
 
     internal static void AssertSameMatch(OnlineProcess host, OnlineProcess guest, int match = 0)
     {
@@ -29,8 +33,8 @@ public class TwoProcessMatchTests
     {
         using var hostData = new TempFolder();
         using var guestData = new TempFolder();
-        using var host = OnlineProcess.Host(hostData.Path, Seed, matches: 2);
-        using var guest = OnlineProcess.Guest(guestData.Path, host.Port, matches: 2);
+        using var host = OnlineProcess.Host(hostData.Path, QuickSeed, matches: 2, quick: true);
+        using var guest = OnlineProcess.Guest(guestData.Path, host.Port, matches: 2, quick: true);
 
         (int hostCode, string hostErrors) = host.Exit(minutes: 6);
         (int guestCode, string guestErrors) = guest.Exit(minutes: 1);
@@ -48,7 +52,8 @@ public class TwoProcessMatchTests
         RecordedRun hostRun = RecordedRun.Load(Path.Combine(hostData.Path, "online-host.replay"));
         RecordedRun guestRun = RecordedRun.Load(Path.Combine(guestData.Path, "online-guest.replay"));
         int frames = Math.Min(hostRun.FrameCount, guestRun.FrameCount);
-        Assert.True(frames > 60 * 60, $"only {frames} frames recorded");
+        double played = host.MatchLines.Sum(l => double.Parse(OnlineProcess.Member(l, "gameSeconds"), System.Globalization.CultureInfo.InvariantCulture));
+        Assert.True(frames > played * 60, $"only {frames} frames recorded over {played} s of matches");
         Assert.Equal(hostRun.Header, guestRun.Header);
         Assert.Equal(Enumerable.Range(0, frames).Select(hostRun.Fingerprint), Enumerable.Range(0, frames).Select(guestRun.Fingerprint));
     }
@@ -62,9 +67,9 @@ public class LossyTwoProcessMatchTests(ITestOutputHelper output)
     {
         using var hostData = new TempFolder();
         using var guestData = new TempFolder();
-        using var host = OnlineProcess.Host(hostData.Path, TwoProcessMatchTests.Seed);
+        using var host = OnlineProcess.Host(hostData.Path, TwoProcessMatchTests.QuickSeed, quick: true);
         using var relay = new LossyRelay(host.Port, loss: 0.05, delaySeconds: 0.1, jitterSeconds: 0.01, seed: 25);
-        using var guest = OnlineProcess.Guest(guestData.Path, relay.Port);
+        using var guest = OnlineProcess.Guest(guestData.Path, relay.Port, quick: true);
 
         (int hostCode, string hostErrors) = host.Exit();
         (int guestCode, string guestErrors) = guest.Exit();
