@@ -18,7 +18,7 @@ public sealed class ResultControls
     public const string WaitingLine = "Waiting for your friend…";
 
     /// <summary>What the panel says when the friend asked for the rematch first.</summary>
-    public const string FriendAsksLine = "Your friend wants a rematch: REMATCH (or R) plays it.";
+    public const string FriendAsksLine = "Your friend wants a rematch!";
 
     private float upSeconds;
     private Vector2 lastPointer = new(float.NaN);
