@@ -85,6 +85,7 @@ internal sealed partial class CommandLine
                 case "--versus": o.Versus = true; break;
                 case "--host": o.ReadHost(args, ref i); break;
                 case "--join": o.ReadJoin(args, ref i); break;
+                case "--unpaced": o.Unpaced = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--version": o.ShowVersion = true; break;
                 case "--write-icons": o.IconFolder = Value(args, ref i); break;

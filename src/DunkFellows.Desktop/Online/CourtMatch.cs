@@ -20,7 +20,7 @@ namespace DunkFellows.Desktop.Online;
 /// device through <paramref name="localKeys"/>, and the pointer when <paramref name="localPointer"/> is set. Every
 /// frame is recorded, so that two ends that went apart leave a versus recording each.
 /// </summary>
-public sealed class CourtMatch : IOnlineMatch<SideInput>, IDisposable
+public sealed partial class CourtMatch : IOnlineMatch<SideInput>, IDisposable
 {
     /// <summary>The screen both ends' scenes see, whatever the window: the layout is part of the compared state.</summary>
     public const int ScreenWidth = 1280, ScreenHeight = 720;
@@ -86,6 +86,13 @@ public sealed class CourtMatch : IOnlineMatch<SideInput>, IDisposable
     /// </summary>
     public void ReadLocal()
     {
+        // The result is outside play: what the person does on its panel never reaches the match.
+        if (Record != null)
+        {
+            walk = 0;
+            jump = @throw = false;
+            return;
+        }
         commands.Clear();
         controls.Read(local, commands);
         SideInput read = SideInput.From(commands, rematch: false);
@@ -102,7 +109,8 @@ public sealed class CourtMatch : IOnlineMatch<SideInput>, IDisposable
             local.Advance(NetProtocol.TickSeconds);
             ReadLocal();
         }
-        var sampled = new SideInput(walk, jump, @throw, WantsRematch);
+        // Presses read before the result came up in the frame go no further either.
+        var sampled = Record == null ? new SideInput(walk, jump, @throw, WantsRematch) : new SideInput(0, false, false, WantsRematch);
         jump = @throw = false;
         return sampled;
     }
@@ -113,8 +121,11 @@ public sealed class CourtMatch : IOnlineMatch<SideInput>, IDisposable
         PeerWantsRematch = (Hosting ? guestInput : hostInput).Rematch;
         // Both ends see both asks on the same tick, so both load the rematch after the same frame.
         if (Record != null && hostInput.Rematch && guestInput.Rematch) Host.Scene.LoadScene(GameManager.VersusScene);
-        device.Host = hostInput;
-        device.Guest = guestInput;
+        // Once the result is up both scenes get no keys at all, whatever a peer sends: its panel's own keys would
+        // otherwise start a rematch or leave for the menu inside the match, without the other side asking.
+        bool resultUp = Record != null;
+        device.Host = resultUp ? default : hostInput;
+        device.Guest = resultUp ? default : guestInput;
         tape.Step(Host, NetProtocol.TickSeconds);
         if (GameManager.Instance != seenMatch)
         {
@@ -131,7 +142,9 @@ public sealed class CourtMatch : IOnlineMatch<SideInput>, IDisposable
         {
             Record = record;
             Result = Line(record.PlayerScore, record.AiScore, record.Ended, record.GameSeconds, record.Throws, record.Baskets);
+            (outcome, score) = ResultTexts(record.PlayerScore, record.AiScore);
         }
+        if (Record != null) SayResult();
     }
 
     /// <summary>The HUD's names of the sides as this end sees them: its own side is "YOU", the other the friend's.</summary>

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Net.Sockets;
 using DunkFellows.Desktop.Modes;
 using DunkFellows.Platform.Network;
+using DunkFellows.Vocabulary;
 
 namespace DunkFellows.Desktop.Online;
 
@@ -32,8 +33,9 @@ public static class OnlineLoop
         link ??= Open(mode, stderr);
         if (link == null) return DesktopProgram.ExitFailure;
         using IPeerLink _ = link;
+        if (mode.Unpaced && link is LiteNetLink net) net.SendsAtOnce = true;
         stdout.WriteLine(LobbyLine(mode, link));
-        var session = new LockstepSession<TInput>(link, inputs, mode.Hosting, seed, stderr.WriteLine);
+        var session = new LockstepSession<TInput>(link, inputs, mode.Hosting, seed, stderr.WriteLine) { Paced = !mode.Unpaced };
         IOnlineMatch<TInput>? match = null;
         string? shown = null;
         int played = 0;
@@ -100,8 +102,8 @@ public static class OnlineLoop
         try
         {
             return mode.Hosting
-                ? LiteNetLink.Host(mode.Port, log: stderr.WriteLine)
-                : LiteNetLink.Join(mode.JoinAddress!, mode.Port, log: stderr.WriteLine);
+                ? LiteNetLink.Host(mode.Port, GameVersion.Current, log: stderr.WriteLine)
+                : LiteNetLink.Join(mode.JoinAddress!, mode.Port, GameVersion.Current);
         }
         catch (SocketException e)
         {

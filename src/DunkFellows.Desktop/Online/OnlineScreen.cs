@@ -7,7 +7,8 @@ namespace DunkFellows.Desktop.Online;
 
 /// <summary>
 /// What the online window draws over the match: the lobby's line, "Waiting for your opponent…" while the match
-/// stalls, the round trip in the corner, the rematch offer on the result, and the line that ended the match.
+/// stalls, the round trip in the corner, the rematch's state over the result's controls, and the line that ended the
+/// match.
 /// </summary>
 internal static class OnlineScreen
 {
@@ -61,6 +62,15 @@ internal static class OnlineScreen
         float x = (GetScreenWidth() - size.X) / 2f, y = GetScreenHeight() - size.Y - 100f;
         DrawRectangleRounded(new Rectangle(x - 16f, y - 8f, size.X + 32f, size.Y + 16f), 0.4f, 6, Fade(Color.Black, 0.65f));
         DrawTextEx(font, text, new Vector2(x, y), 22, 1f, Color.White);
+    }
+
+    /// <summary>A line centred over the result's controls, <paramref name="controls"/> being the left one's rectangle (y up).</summary>
+    public static void Above(DunkFellows.Platform.UI.ScreenRect controls, string text)
+    {
+        Font font = Fonts.Bold(22);
+        Vector2 size = MeasureTextEx(font, text, 22, 1f);
+        float x = (GetScreenWidth() - size.X) / 2f, y = GetScreenHeight() - controls.YMax - size.Y - 18f;
+        DrawTextEx(font, text, new Vector2(x, y), 22, 1f, new Color(255, 214, 90, 255));
     }
 
     /// <summary>The title over an ended match's line.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using DunkFellows.Character;
 using DunkFellows.Desktop.Audio;
 using DunkFellows.Desktop.Feedback;
@@ -16,8 +17,8 @@ namespace DunkFellows.Desktop.Online;
 
 /// <summary>
 /// The online match in a window of the match's own size: the lobby, then the court as both ends play it, this side
-/// played with the mouse and A/D/Space/W (or the arrows) as alone at the keyboard, or by the scripted player. R on the
-/// result offers a rematch, Esc leaves. Closing the window leaves too; the peer sees it leave.
+/// played with the mouse and A/D/Space/W (or the arrows) as alone at the keyboard, or by the scripted player. The
+/// result's REMATCH (or R) offers a rematch, its MENU (or Esc, at any time) leaves. Closing the window leaves too; the peer sees it leave.
 /// </summary>
 public static class OnlineWindow
 {
@@ -88,6 +89,7 @@ public static class OnlineWindow
         var session = new LockstepSession<SideInput>(link, new SideInputCodec(), mode.Hosting, options.Seed, stderr.WriteLine);
         var feedback = new DesktopFeedback(options.DataDir!) { CameraShakeEnabled = !options.NoShake };
         CourtMatch? match = null;
+        var controls = new ResultControls();
         string? shownResult = null;
         bool kept = false;
         try
@@ -111,7 +113,7 @@ public static class OnlineWindow
                     if (match?.KeepForDiagnosis() is { } path) stderr.WriteLine($"This side's recording is in {path}.");
                 }
                 if (front.GetKeyDown("escape")) break;
-                if (match?.Record != null && front.GetKeyDown("r")) match.WantsRematch = true;
+                if (match != null && controls.Read(match, front, MatchPointer(front), dt) == ResultChoice.Menu) break;
                 if (match?.Result is { } result && !ReferenceEquals(result, shownResult))
                 {
                     shownResult = result;
@@ -168,11 +170,11 @@ public static class OnlineWindow
         if (session.PlayingSeconds < SideHintSeconds && match != null)
             OnlineScreen.Banner(match.Hosting ? "You start on the left: the basket on the right is yours to score in" : "You start on the right: the basket on the left is yours to score in");
         if (session.Waiting) OnlineScreen.Panel(OnlineScreen.WaitingLine, OnlineScreen.WaitingMore);
-        else if (match?.Record != null)
-        {
-            OnlineScreen.Banner(match.WantsRematch
-                ? "Rematch asked: waiting for your opponent…"
-                : match.PeerWantsRematch ? "Your opponent wants a rematch: R accepts, Esc leaves." : "R: rematch · Esc: leave");
-        }
+        else if (match?.ResultControlsRect is { } controls && ResultControls.StatusLine(match) is { } line) OnlineScreen.Above(controls, line);
     }
+
+    // The window's pointer in pixels of the match's screen (y up), whose layout the result's controls have: the
+    // window keeps the match's size, and should it not, the match is drawn from the top left.
+    private static Vector2 MatchPointer(InputState front) =>
+        new(front.PointerPosition.X, front.PointerPosition.Y + CourtMatch.ScreenHeight - GetScreenHeight());
 }

@@ -6,7 +6,7 @@ namespace DunkFellows.Platform.Network;
 
 /// <summary>
 /// A <see cref="IPeerLink"/> over UDP on LiteNetLib: a host listens on a port and takes the first guest of its own
-/// <see cref="NetProtocol.Version"/>; a guest connects to an address. The library's keep-alive pings run on its own
+/// game version and <see cref="NetProtocol.Version"/>; a guest connects to an address. The library's keep-alive pings run on its own
 /// threads; its events reach this object only inside <see cref="Poll"/>. Messages go on one channel, the reliable ones
 /// reliable-ordered.
 /// </summary>
@@ -20,15 +20,18 @@ public sealed class LiteNetLink : IPeerLink, ILiteNetEventListener
     private readonly LiteNetManager manager;
     private readonly bool hosting;
     private readonly int version;
+    private readonly string gameVersion;
     private readonly Action<string> log;
     private readonly Queue<(byte[] Slot, int Length)> received = new();
     private readonly Stack<byte[]> freeSlots = new();
     private LiteNetPeer? peer;
     private byte[]? lastSlot;
 
-    private LiteNetLink(bool hosting, int version, Action<string>? log)
+    private LiteNetLink(bool hosting, string gameVersion, int version, Action<string>? log)
     {
+        if (!NetProtocol.IsGameVersion(gameVersion)) throw new ArgumentException($"'{gameVersion}' cannot be sent as a game version", nameof(gameVersion));
         this.hosting = hosting;
+        this.gameVersion = gameVersion;
         this.version = version;
         this.log = log ?? (_ => { });
         manager = new LiteNetManager(this)
@@ -43,12 +46,14 @@ public sealed class LiteNetLink : IPeerLink, ILiteNetEventListener
 
     /// <summary>Listens for one guest on every address of this machine.</summary>
     /// <param name="port">The UDP port; 0 picks a free one (read <see cref="LocalPort"/>).</param>
-    /// <param name="version">The version this end plays; others are told so and refused (tests give another).</param>
-    /// <param name="log">Where the link's own lines go (a refused guest, a closed connection).</param>
+    /// <param name="gameVersion">The game's own version ("1.0.0"): a guest of another is told so and refused.</param>
+    /// <param name="version">The message version this end speaks; others are told so and refused (tests give another).</param>
+    /// <param name="log">Where the link's own lines go: a refused guest. Why the link ended is <see cref="EndLine"/>, for the caller to tell.</param>
     /// <exception cref="SocketException">The port is taken or cannot be opened.</exception>
-    public static LiteNetLink Host(int port, int version = NetProtocol.Version, Action<string>? log = null)
+    /// <exception cref="ArgumentException"><paramref name="gameVersion"/> is not <see cref="NetProtocol.IsGameVersion"/>.</exception>
+    public static LiteNetLink Host(int port, string gameVersion, int version = NetProtocol.Version, Action<string>? log = null)
     {
-        var link = new LiteNetLink(true, version, log);
+        var link = new LiteNetLink(true, gameVersion, version, log);
         if (!link.manager.Start(port)) throw new SocketException((int)SocketError.AddressAlreadyInUse);
         return link;
     }
@@ -56,18 +61,20 @@ public sealed class LiteNetLink : IPeerLink, ILiteNetEventListener
     /// <summary>Connects to a host at <paramref name="address"/> (a name or an IP address) and <paramref name="port"/>.</summary>
     /// <param name="address">The host's name or IP address.</param>
     /// <param name="port">The host's UDP port.</param>
-    /// <param name="version">The version this end plays; a host of another version refuses it.</param>
-    /// <param name="log">Where the link's own lines go.</param>
+    /// <param name="gameVersion">The game's own version ("1.0.0"): a host of another refuses it.</param>
+    /// <param name="version">The message version this end speaks; a host of another refuses it.</param>
     /// <exception cref="SocketException">The address cannot be resolved or no local port can be opened.</exception>
-    public static LiteNetLink Join(string address, int port, int version = NetProtocol.Version, Action<string>? log = null)
+    /// <exception cref="ArgumentException"><paramref name="gameVersion"/> is not <see cref="NetProtocol.IsGameVersion"/>.</exception>
+    /// <remarks>A refusal says why in <see cref="EndLine"/>, for the caller to tell.</remarks>
+    public static LiteNetLink Join(string address, int port, string gameVersion, int version = NetProtocol.Version)
     {
-        var link = new LiteNetLink(false, version, log);
+        var link = new LiteNetLink(false, gameVersion, version, null);
         if (!link.manager.Start()) throw new SocketException((int)SocketError.AddressNotAvailable);
         IPAddress ip = IPAddress.TryParse(address, out IPAddress? parsed)
             ? parsed
             : Dns.GetHostAddresses(address).FirstOrDefault(a => a.AddressFamily == AddressFamily.InterNetwork)
               ?? throw new SocketException((int)SocketError.HostNotFound);
-        link.manager.Connect(new IPEndPoint(ip, port), NetProtocol.ConnectKey(version));
+        link.manager.Connect(new IPEndPoint(ip, port), NetProtocol.ConnectKey(gameVersion, version));
         return link;
     }
 
@@ -115,7 +122,14 @@ public sealed class LiteNetLink : IPeerLink, ILiteNetEventListener
     {
         if (State != LinkState.Connected || peer == null) return;
         peer.Send(message, reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable);
+        if (SendsAtOnce) manager.TriggerUpdate();
     }
+
+    /// <summary>
+    /// When true, every message leaves at once instead of with the library's next update (every few milliseconds),
+    /// for ends that play as fast as the messages cross rather than at the pace of real time.
+    /// </summary>
+    public bool SendsAtOnce { get; set; }
 
     /// <summary>Milliseconds a closing link waits at most for the peer to take what was sent before the goodbye.</summary>
     public const int FlushMs = 500;
@@ -158,24 +172,32 @@ public sealed class LiteNetLink : IPeerLink, ILiteNetEventListener
 
     void ILiteNetEventListener.OnConnectionRequest(LiteConnectionRequest request)
     {
-        int theirs = NetProtocol.VersionOf(request.Data.GetRemainingBytesSpan());
-        if (!hosting || theirs < 0)
+        if (!hosting || !NetProtocol.TryReadKey(request.Data.GetRemainingBytesSpan(), out int theirs, out string? theirGame))
         {
             request.RejectForce();
             return;
         }
-        if (theirs != version)
+        if (GuestRefusal(theirs, theirGame) is { } line)
         {
-            log($"A guest of online version {theirs} was refused: this game plays version {version}.");
-            request.Reject(NetProtocol.ConnectKey(version));
+            log(line);
+            request.Reject(NetProtocol.ConnectKey(gameVersion, version));
             return;
         }
         if (peer != null || State != LinkState.Connecting)
         {
-            request.Reject(NetProtocol.ConnectKey(-1));
+            request.Reject(NetProtocol.ConnectKey(gameVersion, NetProtocol.Busy));
             return;
         }
         request.Accept();
+    }
+
+    // The game's version decides first, as a person knows it; the message version still guards two builds of one.
+    private string? GuestRefusal(int theirs, string? theirGame)
+    {
+        if (theirGame != null && theirGame != gameVersion) return $"A guest playing DunkFellows {theirGame} was refused: this game is {gameVersion}.";
+        if (theirs != version) return $"A guest of online version {theirs} was refused: this game plays version {version}.";
+        if (theirGame == null) return "A guest was refused: its connect request carried no readable game version.";
+        return null;
     }
 
     void ILiteNetEventListener.OnPeerConnected(LiteNetPeer connected)
@@ -200,14 +222,15 @@ public sealed class LiteNetLink : IPeerLink, ILiteNetEventListener
             DisconnectReason.ConnectionFailed => (LinkState.Refused, "Nobody answered at that address: is the host's game waiting?"),
             _ => (LinkState.Lost, $"The connection was lost ({info.Reason})."),
         };
-        log(EndLine);
     }
 
     private string RefusedLine(DisconnectInfo info)
     {
-        int theirs = info.AdditionalData == null ? -1 : NetProtocol.VersionOf(info.AdditionalData.GetRemainingBytesSpan());
-        if (theirs == 0xFFFF) return "The host is already playing a match.";
-        if (theirs >= 0 && theirs != version) return $"The host plays online version {theirs} and this game plays version {version}: both need the same version.";
+        if (info.AdditionalData == null || !NetProtocol.TryReadKey(info.AdditionalData.GetRemainingBytesSpan(), out int theirs, out string? theirGame))
+            return "The host refused the connection.";
+        if (theirs == NetProtocol.Busy) return "The host is already playing a match.";
+        if (theirGame != null && theirGame != gameVersion) return $"The host plays DunkFellows {theirGame} and this game is {gameVersion}: both need the same version.";
+        if (theirs != version) return $"The host plays online version {theirs} and this game plays version {version}: both need the same version.";
         return "The host refused the connection.";
     }
 

@@ -23,6 +23,7 @@ public class OnlineOptionsTests
         { ["--host", "--autoplay"], new OnlineMode(null, Default, AutoplayStyle.Scripted) },
         { ["--headless", "--autoplay", "--join", "127.0.0.1:9", "--matches", "2"], new OnlineMode("127.0.0.1", 9, AutoplayStyle.Scripted, true, 2) },
         { ["--headless", "--host", "7", "--autoplay-style", "skilled"], new OnlineMode(null, 7, AutoplayStyle.Skilled, true) },
+        { ["--headless", "--autoplay", "--host", "0", "--unpaced"], new OnlineMode(null, 0, AutoplayStyle.Scripted, true, Unpaced: true) },
     };
 
     [Theory]
@@ -50,6 +51,8 @@ public class OnlineOptionsTests
         { ["--host", "--replay", "a.replay"], "do not go with --replay" },
         { ["--join", "10.0.0.1", "--frames", "9"], "do not go with" },
         { ["--host", "--scene", "gallery"], "leave out --scene" },
+        { ["--host", "--unpaced"], "--unpaced goes with --headless --autoplay only" },
+        { ["--headless", "--autoplay", "--unpaced"], "--unpaced goes with --host or --join" },
     };
 
     [Theory]

@@ -14,7 +14,7 @@ namespace DunkFellows.Tests.Desktop.Online;
 [Collection(GameManagerStatics.Name)]
 public sealed class CourtMatchTests
 {
-    static CourtMatch Court(TempFolder folder, InputState local, bool hosting = true) =>
+    internal static CourtMatch Court(TempFolder folder, InputState local, bool hosting = true) =>
         new(GameScenes.Catalog(), 5, hosting, local, ControlKeys.OnePlayer, localPointer: true,
             new HostServices { Storage = new DataStorage(folder.Path), Errors = TextWriter.Null }, RunTape.None, folder.File("court.replay"))
         { ReadsEachTick = false };

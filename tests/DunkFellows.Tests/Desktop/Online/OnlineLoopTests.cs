@@ -14,7 +14,7 @@ public class OnlineLoopTests
 
     static (Side Host, Side Guest) Play(TempFolder folder, int guestDivergesAt = -1, int guestLeavesAt = int.MaxValue, int resultAt = 180)
     {
-        var hostLink = LiteNetLink.Host(0);
+        var hostLink = LiteNetLink.Host(0, Loopback.GameVersion);
         int port = hostLink.LocalPort;
         Side? host = null, guest = null;
         var threads = new[]

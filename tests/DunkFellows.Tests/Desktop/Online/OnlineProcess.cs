@@ -28,12 +28,19 @@ public sealed partial class OnlineProcess : IDisposable
     }
 
     /// <summary>Hosts on a free port with the scripted player, seeded, for <paramref name="matches"/> matches.</summary>
-    public static OnlineProcess Host(string dataDir, int seed, int matches = 1) =>
-        new("--headless", "--autoplay", "--host", "0", "--seed", seed.ToString(), "--data-dir", dataDir, "--matches", matches.ToString());
+    /// <param name="quick">Plays as fast as the inputs cross, with the skilled scripted player (see <see cref="Quick"/>).</param>
+    public static OnlineProcess Host(string dataDir, int seed, int matches = 1, bool quick = false) =>
+        new([.. Scripted(quick), "--host", "0", "--seed", seed.ToString(), "--data-dir", dataDir, "--matches", matches.ToString()]);
 
     /// <summary>Joins the host at 127.0.0.1 and <paramref name="port"/> with the scripted player, for <paramref name="matches"/> matches.</summary>
-    public static OnlineProcess Guest(string dataDir, int port, int matches = 1) =>
-        new("--headless", "--autoplay", "--join", $"127.0.0.1:{port}", "--data-dir", dataDir, "--matches", matches.ToString());
+    /// <param name="quick">As for <see cref="Host"/>; both ends must agree.</param>
+    public static OnlineProcess Guest(string dataDir, int port, int matches = 1, bool quick = false) =>
+        new([.. Scripted(quick), "--join", $"127.0.0.1:{port}", "--data-dir", dataDir, "--matches", matches.ToString()]);
+
+    // A quick run plays each tick as soon as both inputs for it are there, not at the pace of real time (lockstep
+    // still holds), and with the skilled scripted player, who ends a match by score in a third of the time.
+    private static string[] Scripted(bool quick) =>
+        quick ? ["--headless", "--autoplay", "--autoplay-style", "skilled", "--unpaced"] : ["--headless", "--autoplay"];
 
     /// <summary>The port the host listens on, once it said so (a minute at most).</summary>
     public int Port => port.Task.Wait(TimeSpan.FromMinutes(1)) ? port.Task.Result : throw new TimeoutException("the host never said its port");

@@ -11,7 +11,11 @@ namespace DunkFellows.Tests.Desktop.Online;
 /// </summary>
 public class TwoProcessMatchTests
 {
+    /// <summary>A seed whose matches at the scripted pace run long: a minute or more.</summary>
     internal const int Seed = 2;
+
+    /// <summary>A seed whose quick matches end by score in about 20 game seconds each, the match and its rematch.</summary>
+    internal const int QuickSeed = 11;
 
     internal static void AssertSameMatch(OnlineProcess host, OnlineProcess guest, int match = 0)
     {
@@ -29,8 +33,8 @@ public class TwoProcessMatchTests
     {
         using var hostData = new TempFolder();
         using var guestData = new TempFolder();
-        using var host = OnlineProcess.Host(hostData.Path, Seed, matches: 2);
-        using var guest = OnlineProcess.Guest(guestData.Path, host.Port, matches: 2);
+        using var host = OnlineProcess.Host(hostData.Path, QuickSeed, matches: 2, quick: true);
+        using var guest = OnlineProcess.Guest(guestData.Path, host.Port, matches: 2, quick: true);
 
         (int hostCode, string hostErrors) = host.Exit(minutes: 6);
         (int guestCode, string guestErrors) = guest.Exit(minutes: 1);
@@ -48,7 +52,8 @@ public class TwoProcessMatchTests
         RecordedRun hostRun = RecordedRun.Load(Path.Combine(hostData.Path, "online-host.replay"));
         RecordedRun guestRun = RecordedRun.Load(Path.Combine(guestData.Path, "online-guest.replay"));
         int frames = Math.Min(hostRun.FrameCount, guestRun.FrameCount);
-        Assert.True(frames > 60 * 60, $"only {frames} frames recorded");
+        double played = host.MatchLines.Sum(l => double.Parse(OnlineProcess.Member(l, "gameSeconds"), System.Globalization.CultureInfo.InvariantCulture));
+        Assert.True(frames > played * 60, $"only {frames} frames recorded over {played} s of matches");
         Assert.Equal(hostRun.Header, guestRun.Header);
         Assert.Equal(Enumerable.Range(0, frames).Select(hostRun.Fingerprint), Enumerable.Range(0, frames).Select(guestRun.Fingerprint));
     }
@@ -62,9 +67,9 @@ public class LossyTwoProcessMatchTests(ITestOutputHelper output)
     {
         using var hostData = new TempFolder();
         using var guestData = new TempFolder();
-        using var host = OnlineProcess.Host(hostData.Path, TwoProcessMatchTests.Seed);
+        using var host = OnlineProcess.Host(hostData.Path, TwoProcessMatchTests.QuickSeed, quick: true);
         using var relay = new LossyRelay(host.Port, loss: 0.05, delaySeconds: 0.1, jitterSeconds: 0.01, seed: 25);
-        using var guest = OnlineProcess.Guest(guestData.Path, relay.Port);
+        using var guest = OnlineProcess.Guest(guestData.Path, relay.Port, quick: true);
 
         (int hostCode, string hostErrors) = host.Exit();
         (int guestCode, string guestErrors) = guest.Exit();
@@ -119,7 +124,7 @@ public class BadClientTests
     {
         using var hostData = new TempFolder();
         using var host = OnlineProcess.Host(hostData.Path, TwoProcessMatchTests.Seed);
-        using var client = DunkFellows.Platform.Network.LiteNetLink.Join("127.0.0.1", host.Port);
+        using var client = DunkFellows.Platform.Network.LiteNetLink.Join("127.0.0.1", host.Port, Platform.Network.Loopback.GameVersion);
         // The host's lobby probes the round trip as soon as it has a guest: its first ping says it is listening.
         var heard = new byte[64];
         Assert.True(Platform.Network.Loopback.Until(() => client.TryReceive(heard, out _) && heard[0] == (byte)DunkFellows.Platform.Network.MessageKind.Ping, 30, client));
@@ -131,5 +136,26 @@ public class BadClientTests
         Assert.Equal($"Your opponent's game sent {what}: the connection is closed.", errors.Trim());
         Assert.True(Platform.Network.Loopback.Until(() => client.State == DunkFellows.Platform.Network.LinkState.Left, 5, client));
         Assert.Equal(["dunkfellows.lock"], Directory.GetFiles(hostData.Path).Select(Path.GetFileName).Where(n => n != "headless.jitprofile"));
+    }
+}
+
+/// <summary>The game joining a host of another game version is refused at connect, with one line on each side.</summary>
+public class VersionMismatchTests
+{
+    [Fact]
+    public void The_game_joining_a_host_of_another_version_stops_with_one_line_and_the_host_logs_one()
+    {
+        using var guestData = new TempFolder();
+        var hostLines = new List<string>();
+        using var host = DunkFellows.Platform.Network.LiteNetLink.Host(0, "0.9.9", log: hostLines.Add);
+        using var guest = OnlineProcess.Guest(guestData.Path, host.LocalPort);
+
+        Assert.True(Platform.Network.Loopback.Until(() => hostLines.Count > 0, 30, host));
+        (int code, string errors) = guest.Exit(minutes: 1);
+
+        string mine = DunkFellows.Vocabulary.GameVersion.Current;
+        Assert.Equal(1, code);
+        Assert.Equal($"The host plays DunkFellows 0.9.9 and this game is {mine}: both need the same version.", errors.Trim());
+        Assert.Equal($"A guest playing DunkFellows {mine} was refused: this game is 0.9.9.", Assert.Single(hostLines));
     }
 }

@@ -6,6 +6,9 @@ namespace DunkFellows.Tests.Platform.Network;
 /// <summary>Bounded waits for links on the loopback address: poll, and give the library's threads a moment.</summary>
 public static class Loopback
 {
+    /// <summary>The game version the tests' ends play: the game's own, so that a test's end also gets into a real game.</summary>
+    public static string GameVersion => Vocabulary.GameVersion.Current;
+
     /// <summary>Polls <paramref name="links"/> until <paramref name="condition"/> holds or <paramref name="seconds"/> of real time passed.</summary>
     public static bool Until(Func<bool> condition, double seconds, params IPeerLink[] links)
     {

@@ -16,9 +16,9 @@ public class OnlineSessionTests(ITestOutputHelper output)
 
         public Ends(LossyRelay? relay = null, Func<int, LossyRelay>? makeRelay = null)
         {
-            HostLink = LiteNetLink.Host(0);
+            HostLink = LiteNetLink.Host(0, Loopback.GameVersion);
             Relay = makeRelay?.Invoke(HostLink.LocalPort);
-            GuestLink = LiteNetLink.Join("127.0.0.1", Relay?.Port ?? HostLink.LocalPort);
+            GuestLink = LiteNetLink.Join("127.0.0.1", Relay?.Port ?? HostLink.LocalPort, Loopback.GameVersion);
             Host = new LockstepSession<ToyInput>(HostLink, new ToyInputCodec(), hosting: true, seed: 42, HostLog.Add);
             Guest = new LockstepSession<ToyInput>(GuestLink, new ToyInputCodec(), hosting: false);
         }
@@ -77,8 +77,8 @@ public class OnlineSessionTests(ITestOutputHelper output)
     public void A_test_client_that_sends_a_bad_message_is_cut_off_with_a_line_in_the_log(string what, byte[] message)
     {
         var hostLog = new List<string>();
-        using var hostLink = LiteNetLink.Host(0);
-        using var client = LiteNetLink.Join("127.0.0.1", hostLink.LocalPort);
+        using var hostLink = LiteNetLink.Host(0, Loopback.GameVersion);
+        using var client = LiteNetLink.Join("127.0.0.1", hostLink.LocalPort, Loopback.GameVersion);
         var host = new LockstepSession<ToyInput>(hostLink, new ToyInputCodec(), hosting: true, seed: 3, hostLog.Add);
         Assert.True(Loopback.Until(() => client.State == LinkState.Connected && hostLink.State == LinkState.Connected, 5, client, hostLink));
 
