@@ -72,7 +72,7 @@ public sealed class ResultControls
 
     private ResultChoice? Keys(InputState front)
     {
-        if (upSeconds < LevelCompletePanel.VersusKeyGrace) return null;
+        if (upSeconds < LevelCompletePanel.ResultKeyGrace) return null;
         if (AnyDown(front, EventSystem.PreviousKeys)) Choice = ResultChoice.Rematch;
         else if (AnyDown(front, EventSystem.NextKeys)) Choice = ResultChoice.Menu;
         return EventSystem.SubmitDown(front) || front.GetKeyDown("keypad enter") ? Choice : null;

@@ -117,7 +117,7 @@ public sealed class ResultPanelTests
             switch (words[0])
             {
                 case "wait":
-                    for (int i = 0; i < (LevelCompletePanel.VersusKeyGrace + 0.1f) * 60f; i++) Frame();
+                    for (int i = 0; i < (LevelCompletePanel.ResultKeyGrace + 0.1f) * 60f; i++) Frame();
                     continue;
                 case "click":
                     court.Hand.Tap(At(words[1]));
@@ -155,7 +155,7 @@ public sealed class ResultPanelTests
         GameManager ended = GameManager.Instance!;
 
         // The left hand's walk and jump keys are the panel's own choice and submit keys: walk right (to MENU), jump.
-        for (int i = 0; i < (LevelCompletePanel.VersusKeyGrace + 1f) * 60f; i++) court.Step(guest: new SideInput(0, i % 2 == 0, true));
+        for (int i = 0; i < (LevelCompletePanel.ResultKeyGrace + 1f) * 60f; i++) court.Step(guest: new SideInput(0, i % 2 == 0, true));
         for (int i = 0; i < 20; i++) court.Step(host: new SideInput(1, false, false));
         for (int i = 0; i < 20; i++) court.Step(host: new SideInput(0, i % 4 == 0, false));
         Assert.Same(ended, GameManager.Instance);
