@@ -11,12 +11,6 @@ namespace DunkFellows.Character;
 // Each side reads its commands from its own source, so a second person (or a peer) can steer the other character.
 public partial class KinetraController
 {
-    /// <summary>Keys of the keyboard control alone at the keyboard, by the game's key names.</summary>
-    internal static readonly string JumpKey = ControlKeys.OnePlayer.Jump[0];
-    internal static readonly IReadOnlyList<string> ThrowKeys = ControlKeys.OnePlayer.Throw;
-    internal static readonly IReadOnlyList<string> ForwardKeys = ControlKeys.OnePlayer.Right;
-    internal static readonly IReadOnlyList<string> BackKeys = ControlKeys.OnePlayer.Left;
-
     private IControlSource? defaultControls;
     private readonly ControlCommands commands = new();
 

@@ -97,7 +97,7 @@ public sealed partial class AutoPlayer : IInputDevice
         frame.PointerPosition = position;
         frame.PointerDelta = position - reported;
         reported = position;
-        if (throwKeyThisFrame) frame.KeysHeld.Add(Character.KinetraController.ThrowKeys[0]);
+        if (throwKeyThisFrame) frame.KeysHeld.Add(Character.ControlKeys.OnePlayer.Throw[0]);
     }
 
     /// <summary>The autoplayer shows no pointer of its own and needs none locked.</summary>

@@ -41,7 +41,7 @@ public class FrameRateTests
         KinetraController c = f.Controller;
         f.Seconds(1f);
         c.StartControl();
-        f.Input.Keys.Add(KinetraController.ForwardKeys[0]);
+        f.Input.Keys.Add(ControlKeys.OnePlayer.Right[0]);
         f.Seconds(0.1f);
         int steps = 0, coasting = 0;
         float slowest = float.PositiveInfinity;

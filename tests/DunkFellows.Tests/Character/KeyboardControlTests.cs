@@ -70,7 +70,7 @@ public sealed class KeyboardControlTests
         f.Seconds(1f);
         c.StartControl();
         float start = f.Pelvis.Y, highest = start;
-        if (key) f.Input.KeyTaps.Add(KinetraController.JumpKey);
+        if (key) f.Input.KeyTaps.Add(ControlKeys.OnePlayer.Jump[0]);
         else f.Input.Tap(new Vector2(400f, 300f));
         f.Seconds(2f, () => highest = MathF.Max(highest, f.Pelvis.Y));
         return highest - start;
@@ -136,7 +136,7 @@ public sealed class KeyboardControlTests
     public void W_or_up_with_the_ball_makes_the_same_jump_shot_as_a_swipe_up(int fps)
     {
         (float Seconds, float Speed, bool Basket) swipe = Shot(60, null);
-        foreach (string key in KinetraController.ThrowKeys)
+        foreach (string key in ControlKeys.OnePlayer.Throw)
         {
             (float Seconds, float Speed, bool Basket) shot = Shot(fps, key);
             Assert.True(MathF.Abs(shot.Seconds - swipe.Seconds) < 0.05f, $"'{key}' at {fps} fps let go after {shot.Seconds:F3} s, the swipe after {swipe.Seconds:F3} s");

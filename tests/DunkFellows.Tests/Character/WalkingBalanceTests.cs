@@ -60,7 +60,7 @@ public sealed class WalkingBalanceTests
         KinetraController c = f.Controller;
         f.Seconds(0.5f);
         c.StartControl();
-        f.Input.Keys.Add(KinetraController.BackKeys[0]);
+        f.Input.Keys.Add(ControlKeys.OnePlayer.Left[0]);
         f.Seconds(1f);
         c.ActivateRagdoll();
         f.Seconds(3f);
@@ -68,7 +68,7 @@ public sealed class WalkingBalanceTests
 
         // Held through the fall, the walk goes on as soon as the tap stands the body up: on the standing spring the
         // feet rise about a metre; the stiff backward spring threw them 1.4 m.
-        f.Input.KeyTaps.Add(KinetraController.JumpKey);
+        f.Input.KeyTaps.Add(ControlKeys.OnePlayer.Jump[0]);
         float feet = 0f;
         f.Seconds(4f, () => feet = MathF.Max(feet, MathF.Min(c.RightFoot.Transform.Position.Y, c.LeftFoot.Transform.Position.Y)));
         Assert.True(c.balanced);
@@ -95,7 +95,7 @@ public sealed class WalkingBalanceTests
             }
             else
             {
-                f.Input.Keys.Add(direction > 0 ? KinetraController.ForwardKeys[0] : KinetraController.BackKeys[0]);
+                f.Input.Keys.Add(direction > 0 ? ControlKeys.OnePlayer.Right[0] : ControlKeys.OnePlayer.Left[0]);
             }
             float start = C.Root.Transform.Position.X, walking = 0f, low = float.MaxValue, high = float.MinValue;
             Frames(seconds, () =>

@@ -94,7 +94,7 @@ public class AutoPlayerTests
         court.Seconds(2f, () =>
         {
             pressed |= masher.PointerHeld;
-            bool down = court.Scene.Input.GetKey(KinetraController.ThrowKeys[0]);
+            bool down = court.Scene.Input.GetKey(ControlKeys.OnePlayer.Throw[0]);
             if (down && !wasDown) taps++;
             wasDown = down;
         });
